@@ -1,0 +1,3 @@
+namespace Quirk.Engine.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }
