@@ -1,0 +1,54 @@
+using Quirk.Engine.Diagnostics;
+using Quirk.Engine.Rendering;
+
+namespace Quirk.Engine.Content;
+
+/// The authored content of the game: the build list, scene and prefab files, and art.
+public sealed class ContentLibrary
+{
+    public ContentLibrary(RuntimeOptions options)
+    {
+        Root = options.ContentRoot;
+        Sprites = options.Sprites ?? new UnconfiguredSpriteSource();
+        Types = new ComponentTypes(options.ComponentAssemblies);
+        Build = LoadBuild();
+        SceneFiles = new SceneFileLoader(this);
+    }
+
+    public string Root { get; }
+    public BuildList Build { get; }
+    public ISpriteSource Sprites { get; }
+    public ComponentTypes Types { get; }
+    public SceneFileLoader SceneFiles { get; }
+
+    public string ReadText(string relative, string referencedFrom)
+    {
+        var path = ContentPaths.Resolve(Root, relative, referencedFrom);
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{referencedFrom}: cannot read \"{relative}\" ({e.Message})", e);
+        }
+    }
+
+    private BuildList LoadBuild()
+    {
+        var path = Path.Combine(Root, BuildList.FileName);
+        if (!File.Exists(path))
+        {
+            Log.Warn($"{path} is missing: the build has no scenes");
+            return BuildList.Empty(BuildList.FileName);
+        }
+        try { return BuildList.Parse(File.ReadAllText(path), BuildList.FileName); }
+        catch (ContentException e)
+        {
+            Log.Error($"{e.Message}; the build has no scenes");
+            return BuildList.Empty(BuildList.FileName);
+        }
+    }
+
+    private sealed class UnconfiguredSpriteSource : ISpriteSource
+    {
+        public Sprite Get(string name) => throw new ContentException($"art \"{name}\": no art source is configured");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quirk.Engine.Input;
+
+public sealed class InputScriptException(string message) : Exception(message);

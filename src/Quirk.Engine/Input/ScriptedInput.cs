@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quirk.Engine.Diagnostics;
+
+namespace Quirk.Engine.Input;
+
+/// Plays an <see cref="InputScript"/> as if a player did it: the frame loop sees exactly what a mouse
+/// would give it. Taps find their button through <paramref name="locateButton"/> at the moment they run.
+public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> locateButton) : IInputSource
+{
+    private int _next;
+    private bool _held;
+    private Vector2 _position;
+    private Key? _keyThisFrame;
+    private InputStep? _path;
+    private bool _releaseNextFrame;
+
+    public bool IsFinished => _next >= script.Steps.Count && _path is null && !_releaseNextFrame;
+
+    public PointerSample Pointer => new(_position, _held);
+    public bool BackButtonDown => false;
+    public bool IsKeyDown(Key key) => _keyThisFrame == key;
+
+    public void BeginFrame(float unscaledTime)
+    {
+        _keyThisFrame = null;
+        if (_releaseNextFrame) { _held = false; _releaseNextFrame = false; return; }
+        if (_path is { } running && AdvancePath(running, unscaledTime)) return;
+
+        // One edge per frame at most, so a down and an up at the same time still make a click.
+        if (_next < script.Steps.Count && script.Steps[_next].At <= unscaledTime + 1e-4f)
+            Apply(script.Steps[_next++], unscaledTime);
+    }
+
+    private void Apply(InputStep step, float now)
+    {
+        switch (step.Kind)
+        {
+            case InputStepKind.Down: _position = step.Points[0]; _held = true; break;
+            case InputStepKind.Move: _position = step.Points[0]; break;
+            case InputStepKind.Up: _position = step.Points[0]; _held = false; break;
+            case InputStepKind.Key: _keyThisFrame = step.Key; break;
+            case InputStepKind.Tap:
+                if (locateButton(step.Target!) is { } centre) { _position = centre; _held = true; _releaseNextFrame = true; }
+                else Log.Warn($"input script: no active button named \"{step.Target}\" at {step.At:0.###} s");
+                break;
+            case InputStepKind.Path:
+                _path = step;
+                _position = step.Points[0];
+                _held = true;
+                AdvancePath(step, now);
+                break;
+        }
+    }
+
+    /// Moves along the path; true while the path still owns the pointer this frame. The release comes
+    /// on the frame after the last point, so the last point is seen as a move while held.
+    private bool AdvancePath(InputStep path, float now)
+    {
+        float t = path.Duration <= 0 ? 1 : Math.Clamp((now - path.At) / path.Duration, 0, 1);
+        _position = PointAlong(path.Points, t);
+        if (t >= 1)
+        {
+            _path = null;
+            _releaseNextFrame = true;
+        }
+        return true;
+    }
+
+    private static Vector2 PointAlong(IReadOnlyList<Vector2> pts, float t)
+    {
+        if (pts.Count == 1) return pts[0];
+        float total = 0;
+        for (int i = 1; i < pts.Count; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
+        if (total <= 0) return pts[^1];
+        float target = t * total;
+        for (int i = 1; i < pts.Count; i++)
+        {
+            float len = Vector2.Distance(pts[i - 1], pts[i]);
+            if (target <= len) return len <= 0 ? pts[i] : Vector2.Lerp(pts[i - 1], pts[i], target / len);
+            target -= len;
+        }
+        return pts[^1];
+    }
+}

@@ -1,0 +1,102 @@
+using Quirk.Engine.Content;
+using Quirk.Engine.Input;
+using Quirk.Engine.Rendering;
+using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
+
+namespace Quirk.Engine;
+
+/// One running game: clock, input, scenes, routines and systems, advanced one frame at a time by a host.
+/// Component code reaches it through the static views (Time, Input, GameRandom, WallClock), so only one
+/// runtime is current at a time.
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly List<object> _systems = [];
+    private readonly List<IInputSystem> _inputSystems = [];
+    private readonly List<IFixedStepSystem> _fixedSystems = [];
+    private readonly List<IFrameSystem> _frameSystems = [];
+
+    public Runtime(RuntimeOptions options)
+    {
+        if (_current is not null) throw new InvalidOperationException("a runtime is already running; dispose it first");
+        _current = this;
+        Options = options;
+        Clock = options.Clock;
+        Random = new RandomSource(options.Seed);
+        Content = new ContentLibrary(options);
+        Scenes = new SceneManager(this);
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no runtime is running");
+    internal static Runtime? TryCurrent => _current;
+
+    public RuntimeOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public IClock Clock { get; set; }
+    public RandomSource Random { get; }
+    public ContentLibrary Content { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; } = new();
+    public RenderPipeline Rendering { get; } = new();
+    public CameraRegistry Cameras { get; } = new();
+    public RendererRegistry Renderers { get; } = new();
+    internal Lifecycle Lifecycle { get; } = new();
+
+    /// Set by hosts: false for the headless host, so systems can skip work only a window needs.
+    public bool HasWindow { get; set; }
+
+    public T AddSystem<T>(T system) where T : class
+    {
+        _systems.Add(system);
+        if (system is IInputSystem i) _inputSystems.Add(i);
+        if (system is IFixedStepSystem f) _fixedSystems.Add(f);
+        if (system is IFrameSystem t) _frameSystems.Add(t);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+
+    public T GetOrAddSystem<T>(Func<T> create) where T : class => GetSystem<T>() ?? AddSystem(create());
+
+    /// Runs one frame of game logic; the host draws afterwards with <see cref="Render"/>.
+    public void Frame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame(Time.UnscaledTime);
+        for (int i = 0; i < _inputSystems.Count; i++) _inputSystems[i].ProcessInput();
+        Lifecycle.RunPendingStarts();
+
+        int steps = Time.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdate();
+                for (int s = 0; s < _fixedSystems.Count; s++) _fixedSystems[s].FixedStep(Time.FixedDeltaTime);
+            }
+            finally { Time.InFixedStep = false; }
+        }
+
+        Lifecycle.Update();
+        Routines.Tick(Time);
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Tick();
+        Lifecycle.LateUpdate();
+        Lifecycle.FlushDestroys();
+    }
+
+    public void Render(IRenderBackend backend) => Rendering.Render(this, backend);
+
+    public void Dispose()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToList()) Scenes.DestroySceneNow(scene);
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
+        _systems.Clear();
+        _inputSystems.Clear();
+        _fixedSystems.Clear();
+        _frameSystems.Clear();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quirk.Engine.Scenes;
+
+internal enum ComponentState { Created, Awoken, Started, Destroyed }
