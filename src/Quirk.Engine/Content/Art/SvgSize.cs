@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Xml;
+
+namespace Quirk.Engine.Content.Art;
+
+/// The intrinsic size of an SVG in SVG pixels, as Svg.Skia lays it out, and the world size it maps to.
+/// Both hosts take world sizes from here, so the headless host and the window agree on every collider.
+public readonly record struct SvgSize(float Width, float Height)
+{
+    public const float PixelsPerWorldUnit = 100f;
+
+    private static readonly ConcurrentDictionary<string, SvgSize> Cache = new();
+
+    public Vector2 WorldSize => new Vector2(Width, Height) / PixelsPerWorldUnit;
+
+    /// Reads the root element without any Skia work, so the headless host can size art cheaply.
+    /// Art files are read once per run: the result is cached by full path.
+    public static SvgSize Read(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        if (Cache.TryGetValue(fullPath, out var cached)) return cached;
+        var size = ReadFile(fullPath);
+        Cache[fullPath] = size;
+        return size;
+    }
+
+    private static SvgSize ReadFile(string path)
+    {
+        if (!File.Exists(path)) throw new ArtLoadException(path, "file not found");
+        try
+        {
+            using var reader = XmlReader.Create(path, ReaderSettings);
+            reader.MoveToContent();
+            if (reader.LocalName != "svg")
+                throw new ArtLoadException(path, $"root element is <{reader.LocalName}>, not <svg>");
+            var size = SvgSizeParser.Parse(reader.GetAttribute("width"), reader.GetAttribute("height"), reader.GetAttribute("viewBox"));
+            // Read to the end so a truncated or malformed file fails at scene load in every host, not later in a frame.
+            while (reader.Read()) { }
+            return size;
+        }
+        catch (Exception e) when (e is XmlException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            throw new ArtLoadException(path, e.Message, e);
+        }
+    }
+
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Ignore,   // editors write a DOCTYPE; never fetch or expand it
+        XmlResolver = null,
+        IgnoreComments = true,
+        IgnoreWhitespace = true,
+    };
+}

@@ -1,0 +1,135 @@
+using Quirk.Engine.Content.Art;
+using Quirk.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Quirk.Engine.Tests.Art;
+
+public sealed class ArtLibraryTests : IDisposable
+{
+    private readonly TempArtFolder _art = new();
+    private readonly RecordingUploader _gpu = new();
+    private readonly ErrorLog _errors = new();
+    private readonly ArtLibrary _library;
+
+    public ArtLibraryTests()
+    {
+        Log.AddSink(_errors);
+        _art.WriteSvg("cat.svg", "viewBox='0 0 150 100'", "<circle cx='75' cy='50' r='40' fill='#f80'/>");
+        _art.WriteSvg("dog.svg", "viewBox='0 0 100 100'", "<rect width='100' height='100' fill='#840'/>");
+        _library = new ArtLibrary(_art.Root, _gpu);
+    }
+
+    public void Dispose()
+    {
+        _library.Dispose();
+        Log.RemoveSink(_errors);
+        _art.Dispose();
+    }
+
+    [Fact]
+    public void Textures_are_cached_per_size_step_and_all_unloaded_on_dispose()
+    {
+        var cat = _library.Resolve("cat.svg");
+
+        var first = _library.GetTexture(cat, 140, 90);
+        var sameStep = _library.GetTexture(cat, 160, 100);
+        var nextStep = _library.GetTexture(cat, 300, 200);
+
+        Assert.Equal(first.Id, sameStep.Id);
+        Assert.NotEqual(first.Id, nextStep.Id);
+        Assert.Equal([(160, 107), (320, 213)], _gpu.Uploads.Select(u => (u.Width, u.Height)));
+        _library.Dispose();
+        Assert.Equal([first.Id, nextStep.Id], _gpu.Unloaded.Order());
+    }
+
+    [Fact]
+    public void Only_art_at_the_smallest_step_gets_mipmaps()
+    {
+        var dog = _library.Resolve("dog.svg");
+
+        _library.GetTexture(dog, 8, 8);
+        _library.GetTexture(dog, 500, 500);
+
+        Assert.Equal([true, false], _gpu.Uploads.Select(u => u.Mipmaps));
+    }
+
+    [Fact]
+    public void Prewarm_rasterizes_each_texture_once_and_uploads_on_the_calling_thread()
+    {
+        var cat = _library.Resolve("cat.svg");
+        var dog = _library.Resolve("dog.svg");
+
+        _library.Prewarm([(cat, 150, 100), (cat, 150, 100), (cat, 600, 400), (dog, 64, 64)]);
+        _library.GetTexture(cat, 600, 400);
+        _library.GetTexture(dog, 60, 60);
+
+        Assert.Equal(3, _gpu.Uploads.Count);
+        Assert.All(_gpu.Uploads, u => Assert.Equal(Environment.CurrentManagedThreadId, u.ThreadId));
+    }
+
+    [Fact]
+    public void Prewarm_uploads_the_good_art_then_reports_the_broken_file()
+    {
+        var cat = _library.Resolve("cat.svg");
+        var gone = _library.Resolve("dog.svg");
+        File.Delete(gone.FilePath);
+
+        var error = Assert.Throws<ArtLoadException>(() => _library.Prewarm([(gone, 64, 64), (cat, 64, 64)]));
+
+        Assert.Equal(gone.FilePath, error.File);
+        Assert.Single(_gpu.Uploads);
+    }
+
+    [Fact]
+    public void Art_broken_after_load_draws_nothing_and_is_reported_once()
+    {
+        var gone = _library.Resolve("dog.svg");
+        File.Delete(gone.FilePath);
+
+        var texture = _library.GetTexture(gone, 64, 64);
+        _library.GetTexture(gone, 64, 64);
+        _library.GetTexture(gone, 512, 512);
+
+        Assert.Equal(0u, texture.Id);
+        Assert.Empty(_gpu.Uploads);
+        var report = Assert.Single(_errors.Lines);
+        Assert.Contains("dog.svg", report);
+    }
+
+    [Fact]
+    public void A_texture_the_gpu_refuses_is_reported_not_thrown()
+    {
+        _gpu.Refuse = true;
+
+        var texture = _library.GetTexture(_library.Resolve("cat.svg"), 64, 64);
+
+        Assert.Equal(0u, texture.Id);
+        Assert.Contains("cat.svg", Assert.Single(_errors.Lines));
+    }
+
+    private sealed class RecordingUploader : ITextureUploader
+    {
+        public readonly List<(int Width, int Height, bool Mipmaps, int ThreadId)> Uploads = [];
+        public readonly List<uint> Unloaded = [];
+        public bool Refuse;
+
+        public Texture2D Upload(RasterImage image, bool mipmaps)
+        {
+            if (Refuse) return default;
+            Uploads.Add((image.Width, image.Height, mipmaps, Environment.CurrentManagedThreadId));
+            return new Texture2D { Id = (uint)Uploads.Count, Width = image.Width, Height = image.Height };
+        }
+
+        public void Unload(Texture2D texture) => Unloaded.Add(texture.Id);
+    }
+
+    private sealed class ErrorLog : ILogSink
+    {
+        public readonly List<string> Lines = [];
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) Lines.Add(message);
+        }
+    }
+}
