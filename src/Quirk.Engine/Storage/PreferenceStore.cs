@@ -1,0 +1,241 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Quirk.Engine.Diagnostics;
+using SQLitePCL;
+
+namespace Quirk.Engine.Storage;
+
+/// The preference store kept in "prefs.db" (SQLite, WAL journal, synchronous=FULL) in the game's data folder.
+/// Every set is committed, and fsynced, before it returns: a killed process or a power cut loses nothing
+/// that a call already returned from. A set that cannot be committed (a full disk, say) throws its
+/// SqliteException rather than pretend. Calls are serialized by a lock; one game instance per data folder.
+///
+/// <see cref="Open"/> never throws for the file: a damaged one is moved aside and the store starts empty, and
+/// a store that cannot be opened at all falls back to memory. <see cref="RecoveryMessage"/> says which.
+public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, kind TEXT NOT NULL) WITHOUT ROWID";
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection? _db;
+    private readonly MemoryPreferenceStore? _memory;   // set instead of _db when no file could be opened
+    private readonly SqliteCommand _get = null!, _set = null!, _delete = null!, _clear = null!, _keys = null!;
+    private bool _disposed;
+
+    /// Takes ownership of an open, checked connection (disposes it if preparing the statements fails).
+    private PreferenceStore(SqliteConnection db)
+    {
+        try
+        {
+            _get = Prepare(db, "SELECT kind, value FROM prefs WHERE key = $k", "$k");
+            _set = Prepare(db, "INSERT INTO prefs(key, value, kind) VALUES($k, $v, $t) " +
+                               "ON CONFLICT(key) DO UPDATE SET value = excluded.value, kind = excluded.kind", "$k", "$v", "$t");
+            _delete = Prepare(db, "DELETE FROM prefs WHERE key = $k", "$k");
+            _clear = Prepare(db, "DELETE FROM prefs");
+            _keys = Prepare(db, "SELECT key FROM prefs");
+        }
+        catch
+        {
+            db.Dispose();   // disposes the commands made so far too
+            throw;
+        }
+        _db = db;
+    }
+
+    private PreferenceStore(MemoryPreferenceStore memory) => _memory = memory;
+
+    /// Null when the store opened normally; otherwise one sentence for the player about what happened
+    /// (preferences reset from a damaged file, or kept in memory only this session).
+    public string? RecoveryMessage { get; private init; }
+
+    /// True when no file could be opened: nothing set now outlives the process.
+    public bool IsInMemory => _memory is not null;
+
+    /// Opens (creating the folder and file when needed) "prefs.db" in <paramref name="dataFolder"/>.
+    public static PreferenceStore Open(string dataFolder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            SqliteConnection? db = OpenChecked(path, out string damage);
+            if (db is not null) return new PreferenceStore(db);
+
+            string aside = MoveAside(path);
+            Log.Warn($"preferences: {path} is damaged ({damage}); moved it (with its -wal/-shm, if any) to {aside} " +
+                     "and started with empty preferences");
+            db = OpenChecked(path, out damage) ?? throw new IOException($"the new {path} is damaged too ({damage})");
+            return new PreferenceStore(db)
+            {
+                RecoveryMessage = $"Your saved data could not be read, so it was reset. The damaged file was kept as {aside}.",
+            };
+        }
+        catch (Exception e)   // whatever it is, the game goes on without a file
+        {
+            Log.Error($"preferences: cannot open {path}; keeping preferences in memory, nothing will be saved this session", e);
+            return new PreferenceStore(new MemoryPreferenceStore())
+            {
+                RecoveryMessage = "Your saved data could not be opened. You can play, but progress will not be saved this session.",
+            };
+        }
+    }
+
+    /// The open, checked and set-up connection; or null, with the reason, when the file is damaged: not a
+    /// database (SQLite error 26), malformed (11), or failing integrity_check. Other errors are thrown, and the
+    /// connection is closed on every failure (else the bad file stays open until the GC finds it).
+    private static SqliteConnection? OpenChecked(string path, out string damage)
+    {
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,      // with pooling, Dispose leaves the file open: it could not be moved aside
+            DefaultTimeout = 5,   // seconds SQLITE_BUSY is retried (another instance writing)
+        }.ToString());
+        try
+        {
+            db.Open();   // does not read the file yet; the first statement does
+            // Checked before anything writes, and closing must not checkpoint until the check passed (that would
+            // write into a damaged file and delete its -wal): a damaged file is moved aside byte for byte.
+            CheckpointOnClose(db, false);
+            string? check = Scalar(db, "PRAGMA integrity_check");
+            if (check != "ok")
+            {
+                db.Dispose();
+                damage = $"integrity_check: {OneLine(check)}";
+                return null;
+            }
+            Scalar(db, "PRAGMA journal_mode=WAL");
+            Scalar(db, "PRAGMA synchronous=FULL");
+            Scalar(db, CreateTable);
+            CheckpointOnClose(db, true);
+            damage = "";
+            return db;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 11 /* SQLITE_CORRUPT */ or 26 /* SQLITE_NOTADB */)
+        {
+            db.Dispose();
+            damage = e.Message;
+            return null;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    /// Renames the file and its -wal/-shm to "prefs.db.corrupt-yyyyMMdd-HHmmss" (UTC); returns the new name.
+    private static string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";   // twice in one second
+        foreach (string suffix in (string[])["", "-wal", "-shm"])
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        return aside;
+    }
+
+    private static void CheckpointOnClose(SqliteConnection db, bool on)
+    {
+        int rc = raw.sqlite3_db_config(db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
+        if (rc != raw.SQLITE_OK) throw new SqliteException($"sqlite3_db_config(NO_CKPT_ON_CLOSE) failed: {rc}", rc);
+    }
+
+    private static string OneLine(string? text)
+    {
+        text = (text ?? "no result").ReplaceLineEndings(" ");
+        return text.Length <= 200 ? text : text[..200] + "…";
+    }
+
+    private static string? Scalar(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] parameters)
+    {
+        var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in parameters) command.Parameters.Add(name, SqliteType.Text);
+        command.Prepare();
+        return command;
+    }
+
+    internal override (string Kind, string Text)? Read(string key)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null) return _memory.Read(key);
+            _get.Parameters[0].Value = key;
+            using var reader = _get.ExecuteReader();
+            return reader.Read() ? (reader.GetString(0), reader.GetString(1)) : null;
+        }
+    }
+
+    internal override void Write(string key, string kind, string text)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null) { _memory.Write(key, kind, text); return; }
+            _set.Parameters[0].Value = key;
+            _set.Parameters[1].Value = text;
+            _set.Parameters[2].Value = kind;
+            _set.ExecuteNonQuery();   // autocommit: committed (WAL fsynced) when this returns
+        }
+    }
+
+    internal override void Delete(string key)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null) { _memory.Delete(key); return; }
+            _delete.Parameters[0].Value = key;
+            _delete.ExecuteNonQuery();
+        }
+    }
+
+    internal override void Clear()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null) { _memory.Clear(); return; }
+            _clear.ExecuteNonQuery();
+        }
+    }
+
+    internal override List<string> ReadKeys()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null) return _memory.ReadKeys();
+            var keys = new List<string>();
+            using var reader = _keys.ExecuteReader();
+            while (reader.Read()) keys.Add(reader.GetString(0));
+            return keys;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            if (_db is null) return;
+            foreach (var command in (SqliteCommand[])[_get, _set, _delete, _clear, _keys]) command.Dispose();
+            _db.Dispose();   // the last connection checkpoints the WAL into prefs.db and deletes it
+        }
+    }
+}
