@@ -54,10 +54,13 @@ public sealed class SvgSizeTests : IDisposable
         var catalog = new ArtCatalog(_art.Root);
 
         var lamp = catalog.Resolve("props/lamp.svg");
+        var sprite = new ArtSpriteSource(catalog).Get("props/lamp.svg");
 
         Assert.Equal("props/lamp.svg", lamp.Name);
         Assert.Equal(_art.PathOf("props/lamp.svg"), lamp.FilePath);
         Assert.Equal(new System.Numerics.Vector2(1.5f, 0.75f), lamp.WorldSize);
+        Assert.Equal(("props/lamp.svg", lamp.WorldSize), (sprite.Name, sprite.WorldSize));
+        Assert.Throws<ArtLoadException>(() => new ArtSpriteSource(catalog).Get("props/missing.svg"));
     }
 
     [Theory]
