@@ -1,1 +1,3 @@
-return 0;
+using Quirk.Desktop;
+
+return CommandLine.Invoke(args, GameLauncher.Run);

@@ -47,6 +47,23 @@ public sealed class Runtime : IDisposable
     /// Set by hosts: false for the headless host, so systems can skip work only a window needs.
     public bool HasWindow { get; set; }
 
+    /// Whether the window has the player's attention (always true headless). The game pauses on false.
+    public bool IsFocused { get; private set; } = true;
+
+    public event Action<bool>? FocusChanged;
+
+    /// Asked by hosts to end the run, e.g. when the player quits from a menu.
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void SetFocused(bool focused)
+    {
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     public T AddSystem<T>(T system) where T : class
     {
         _systems.Add(system);

@@ -1,3 +1,4 @@
+using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Rendering;
 
@@ -9,7 +10,7 @@ public sealed class ContentLibrary
     public ContentLibrary(RuntimeOptions options)
     {
         Root = options.ContentRoot;
-        Sprites = options.Sprites ?? new UnconfiguredSpriteSource();
+        Sprites = options.Sprites ?? new ArtSpriteSource(new ArtCatalog(Path.Combine(Root, "art")));
         Types = new ComponentTypes(options.ComponentAssemblies);
         Build = LoadBuild();
         SceneFiles = new SceneFileLoader(this);
@@ -45,10 +46,5 @@ public sealed class ContentLibrary
             Log.Error($"{e.Message}; the build has no scenes");
             return BuildList.Empty(BuildList.FileName);
         }
-    }
-
-    private sealed class UnconfiguredSpriteSource : ISpriteSource
-    {
-        public Sprite Get(string name) => throw new ContentException($"art \"{name}\": no art source is configured");
     }
 }

@@ -27,7 +27,7 @@ public sealed class SceneFileLoader
 
     internal void BuildInto(Scene scene, string file)
     {
-        var root = _content.ReadText(file, BuildList.FileName) is var text ? JsonFiles.ParseNode(text, file) : null;
+        var root = JsonFiles.ParseNode(_content.ReadText(file, BuildList.FileName), file);
         if (root is not JsonObject obj || obj["objects"] is not JsonArray objects)
             throw ContentException.At(file, null, "objects", "a scene file is an object with an \"objects\" array");
         var ctx = new BindContext(file, scene);

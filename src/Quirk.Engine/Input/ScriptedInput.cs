@@ -13,6 +13,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     private Key? _keyThisFrame;
     private InputStep? _path;
     private bool _releaseNextFrame;
+    private float? _start;
 
     public bool IsFinished => _next >= script.Steps.Count && _path is null && !_releaseNextFrame;
 
@@ -20,8 +21,11 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     public bool BackButtonDown => false;
     public bool IsKeyDown(Key key) => _keyThisFrame == key;
 
+    /// Script times count from the first frame the script sees, which is when its scene was ready.
     public void BeginFrame(float unscaledTime)
     {
+        _start ??= unscaledTime;
+        unscaledTime -= _start.Value;
         _keyThisFrame = null;
         if (_releaseNextFrame) { _held = false; _releaseNextFrame = false; return; }
         if (_path is { } running && AdvancePath(running, unscaledTime)) return;

@@ -43,8 +43,14 @@ public sealed class SceneManager
         var build = _runtime.Content.Build;
         if (buildIndex < 0 || buildIndex >= build.Scenes.Count)
             return Fail($"scene index {buildIndex} is not in {build.SourceName} (it lists {build.Scenes.Count} scenes)");
+        return Load(build.Scenes[buildIndex], buildIndex);
+    }
 
-        string file = build.Scenes[buildIndex];
+    /// Loads a scene file that is not in the build (demos, tools, test fixtures), additively.
+    public SceneLoadResult LoadSceneFile(string file) => Load(file, -1);
+
+    private SceneLoadResult Load(string file, int buildIndex)
+    {
         var scene = new Scene(Path.GetFileNameWithoutExtension(file), buildIndex, _runtime);
         try
         {
@@ -60,11 +66,7 @@ public sealed class SceneManager
     }
 
     /// A scene made in code (tests, tools), live at once.
-    public Scene CreateScene(string name)
-    {
-        var scene = CreateEmpty(name, -1);
-        return scene;
-    }
+    public Scene CreateScene(string name) => CreateEmpty(name, -1);
 
     private Scene CreateEmpty(string name, int buildIndex)
     {

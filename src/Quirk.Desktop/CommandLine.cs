@@ -1,0 +1,56 @@
+using System.CommandLine;
+
+namespace Quirk.Desktop;
+
+/// The flags of the executable. A bad flag or value is one clear line on stderr and exit code 2.
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, sound or GL, exactly 1/60 s per frame" };
+    private static readonly Option<int?> Level = new("--level") { Description = "Load scene N outside the progression" };
+    private static readonly Option<FileInfo?> Script = new("--script") { Description = "Play an input script (JSON) as the player" };
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Frames to run after the script (headless default 600); the window then exits" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG (window only)" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game random (default: from the script, else the clock)" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves and logs (else $QUIRK_DATA_DIR, else the user data folder)" };
+    private static readonly Option<bool> Demo = new("--demo") { Description = "Open the engine showcase scene" };
+
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var root = new RootCommand("Quirk: short puzzle levels, one after another.")
+        {
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo,
+        };
+        root.SetAction(result => run(new LaunchOptions(
+            result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
+            result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo))));
+        return root;
+    }
+
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run)
+    {
+        var parse = Build(run).Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"quirk: {parse.Errors[0].Message} (see --help)");
+            return UsageError;
+        }
+        var problem = Validate(parse);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"quirk: {problem}");
+            return UsageError;
+        }
+        return parse.Invoke();
+    }
+
+    private static string? Validate(ParseResult parse)
+    {
+        if (parse.GetValue(Frames) is < 0) return "--frames must be 0 or more";
+        if (parse.GetValue(Level) is < 0) return "--level must be a scene index (0 or more)";
+        if (parse.GetValue(Script) is { } script && !script.Exists) return $"--script: cannot read {script.FullName}";
+        if (parse.GetValue(Screenshot) is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot must name a .png file";
+        return null;
+    }
+}

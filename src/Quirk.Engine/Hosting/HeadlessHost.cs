@@ -1,0 +1,39 @@
+using Quirk.Engine.Rendering;
+
+namespace Quirk.Engine.Hosting;
+
+/// Runs the frame loop with no window, no GL and no audio, exactly 1/60 s per frame, so a run is the
+/// same every time. Still renders into the null back end so drawing code is exercised.
+public sealed class HeadlessHost(Runtime runtime)
+{
+    public const float FrameTime = 1f / 60f;
+
+    public NullRenderBackend Backend { get; } = new();
+
+    public void Step()
+    {
+        runtime.Frame(FrameTime);
+        runtime.Render(Backend);
+    }
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    public RunSummary Run(HostRun run)
+    {
+        runtime.HasWindow = false;
+        var source = run.ScriptSource(out var scripted);
+        if (source is not null) runtime.Input.Source = source;
+        long frames = 0;
+        int after = 0;
+        while (after < run.FramesAfterScript && !runtime.QuitRequested && !run.ShouldStop())
+        {
+            Step();
+            frames++;
+            if (scripted is null || scripted.IsFinished) after++;
+        }
+        return new RunSummary(frames, runtime.Time.TimeSinceStart);
+    }
+}

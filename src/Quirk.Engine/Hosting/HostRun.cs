@@ -1,0 +1,25 @@
+using System.Numerics;
+using Quirk.Engine.Input;
+
+namespace Quirk.Engine.Hosting;
+
+/// What a host runs: an optional input script, how many frames after it, and how taps find buttons.
+public sealed class HostRun
+{
+    public InputScript? Script { get; init; }
+
+    /// Frames to run after the script has finished (or in all, without a script).
+    public int FramesAfterScript { get; init; } = 600;
+
+    /// Finds a button's canvas centre by object name for "tap" steps.
+    public Func<string, Vector2?> LocateButton { get; init; } = _ => null;
+
+    /// Lets the game end the run early (a decided level, a quit).
+    public Func<bool> ShouldStop { get; init; } = () => false;
+
+    internal IInputSource? ScriptSource(out ScriptedInput? scripted)
+    {
+        scripted = Script is null ? null : new ScriptedInput(Script, LocateButton);
+        return scripted;
+    }
+}

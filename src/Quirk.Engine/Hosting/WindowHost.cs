@@ -1,0 +1,82 @@
+using Quirk.Engine.Content.Art;
+using Quirk.Engine.Diagnostics;
+using Quirk.Engine.Input;
+using Quirk.Engine.Rendering.Raylib;
+using Raylib_cs;
+
+namespace Quirk.Engine.Hosting;
+
+/// Runs the frame loop in a real window: resizable portrait window, letterboxed canvas, vsync, MSAA,
+/// F11 or Alt+Enter for fullscreen, focus tracking for the game to pause on. Esc is the game's (back),
+/// not the window's. The frame delta is real time, clamped by the runtime so a stall cannot explode physics.
+public sealed class WindowHost(Runtime runtime, WindowSettings settings)
+{
+    /// Opens the window, runs <paramref name="boot"/> once the GL context exists (so the game may load art),
+    /// and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/> is spent.
+    public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        runtime.HasWindow = true;
+
+        var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder);
+        var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder));
+        try
+        {
+            var source = run.ScriptSource(out var scripted);
+            runtime.Input.Source = source ?? new RaylibInputSource(() => backend.Layout);
+            boot(art);
+            return Loop(run, scripted, backend);
+        }
+        finally
+        {
+            // GPU resources go before the context does: unloading after CloseWindow segfaults.
+            backend.Dispose();
+            art.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend)
+    {
+        long frames = 0;
+        int after = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
+        {
+            HandleWindowKeys();
+            runtime.SetFocused(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            runtime.Frame(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            runtime.Render(backend);
+            Raylib.EndDrawing();
+            frames++;
+            if (scripted is null || scripted.IsFinished) after++;
+            if (settings.Frames is { } limit && after >= limit) break;
+        }
+        if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
+        return new RunSummary(frames, runtime.Time.TimeSinceStart);
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) Log.Error($"could not write the screenshot to {full}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Quirk.Engine.Hosting;
+
+public sealed class WindowSettings
+{
+    public string Title { get; init; } = "Quirk";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int MinWidth { get; init; } = 270;
+    public int MinHeight { get; init; } = 480;
+
+    /// Stop after this many frames (after the script, when there is one); null runs until the window closes.
+    public int? Frames { get; init; }
+
+    /// Where to save the last frame as a PNG before exiting.
+    public string? ScreenshotPath { get; init; }
+
+    /// Where the game's bundled fonts are.
+    public string? FontFolder { get; init; }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Quirk.Engine.Content.Art;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Quirk.Engine.Rendering.Raylib;
+
+/// Draws the canvas straight into the window, scaled and letterboxed (no full-size render target: under
+/// software GL that costs about 40% of a frame). Art is premultiplied and drawn in the premultiplied
+/// blend; shapes and text are straight alpha. Create after the window opens, dispose before it closes.
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private static readonly RColor BarColour = new(18, 20, 32, 255);
+
+    private readonly ArtLibrary _art;
+    private readonly UiFont _font;
+    private readonly Stack<Rectangle> _clips = new();
+    private Vector2[] _scratch = new Vector2[64];
+    private bool _inArtBlend;
+
+    public RaylibRenderBackend(ArtLibrary art, UiFont font)
+    {
+        _art = art;
+        _font = font;
+    }
+
+    public CanvasLayout Layout { get; private set; } = CanvasLayout.For(540, 960);
+
+    public void BeginFrame(Color background)
+    {
+        Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        Raylib_cs.Raylib.ClearBackground(BarColour);
+        var canvas = CanvasRect();
+        Raylib_cs.Raylib.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)MathF.Ceiling(canvas.Width), (int)MathF.Ceiling(canvas.Height));
+        _clips.Clear();
+        _clips.Push(canvas);
+        Raylib_cs.Raylib.DrawRectangleRec(canvas, ToRaylib(background));
+    }
+
+    public void EndFrame()
+    {
+        SetArtBlend(false);
+        Raylib_cs.Raylib.EndScissorMode();
+        _clips.Clear();
+    }
+
+    /// The texture for a sprite shown at a canvas size, for effects that draw with raylib themselves.
+    public Texture2D TextureFor(Sprite sprite, Vector2 canvasSize)
+    {
+        var px = Vector2.Abs(canvasSize) * Layout.Scale;
+        return _art.GetTexture(_art.Resolve(sprite.Name), Math.Max(1, (int)MathF.Ceiling(px.X)), Math.Max(1, (int)MathF.Ceiling(px.Y)));
+    }
+
+    public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
+    {
+        var texture = TextureFor(sprite, size);
+        if (texture.Id == 0) return;
+        var screenSize = Vector2.Abs(size) * Layout.Scale;
+        var at = Layout.ToScreen(centre);
+        SetArtBlend(true);
+        ArtDraw.Draw(texture, new Rectangle(at.X, at.Y, screenSize.X, screenSize.Y), screenSize / 2, rotation, ToRaylib(tint), flipX, flipY);
+    }
+
+    public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (points.Length < 3) return;
+        var (min, max) = Bounds(points);
+        var texture = TextureFor(sprite, SpriteCanvasSize(points, uvs, max - min));
+        if (texture.Id == 0) return;
+        SetArtBlend(true);
+        var t = ArtDraw.Premultiply(ToRaylib(tint));
+        bool reverse = SignedArea(points) > 0; // clockwise on a Y-down screen would be culled
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            int b = reverse ? i + 1 : i, c = reverse ? i : i + 1;
+            Vertex(points[0], uvs[0]);
+            Vertex(points[b], uvs[b]);
+            Vertex(points[c], uvs[c]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        SetArtBlend(false);
+        var pts = Scratch(points.Length);
+        bool reverse = SignedArea(points) > 0;
+        for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[reverse ? points.Length - 1 - i : i]);
+        Raylib_cs.Raylib.DrawTriangleFan(pts, points.Length, ToRaylib(color));
+    }
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
+    {
+        if (points.Length == 0) return;
+        SetArtBlend(false);
+        var c = ToRaylib(color);
+        float w = Math.Max(1f, width * Layout.Scale);
+        var prev = Layout.ToScreen(points[0]);
+        Raylib_cs.Raylib.DrawCircleV(prev, w / 2, c);
+        for (int i = 1; i <= points.Length - (closed ? 0 : 1); i++)
+        {
+            var next = Layout.ToScreen(points[i % points.Length]);
+            Raylib_cs.Raylib.DrawLineEx(prev, next, w, c);
+            Raylib_cs.Raylib.DrawCircleV(next, w / 2, c); // round joins and caps
+            prev = next;
+        }
+    }
+
+    public void DrawCircle(Vector2 centre, float radius, Color color)
+    {
+        SetArtBlend(false);
+        Raylib_cs.Raylib.DrawCircleV(Layout.ToScreen(centre), radius * Layout.Scale, ToRaylib(color));
+    }
+
+    public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0)
+    {
+        SetArtBlend(false);
+        var at = Layout.ToScreen(topLeft);
+        var rect = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
+        if (cornerRadius <= 0) { Raylib_cs.Raylib.DrawRectangleRec(rect, ToRaylib(color)); return; }
+        float roundness = Math.Clamp(2 * cornerRadius / Math.Max(1, Math.Min(size.X, size.Y)), 0, 1);
+        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, ToRaylib(color));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        SetArtBlend(false);
+        _font.Draw(text, Layout.ToScreen(topLeft), fontSize * Layout.Scale, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
+
+    public void PushClip(Vector2 topLeft, Vector2 size)
+    {
+        var at = Layout.ToScreen(topLeft);
+        var wanted = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
+        var clip = Intersect(_clips.Count > 0 ? _clips.Peek() : CanvasRect(), wanted);
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 1) _clips.Pop();
+        ApplyClip(_clips.Peek());
+    }
+
+    public void Dispose() => _font.Dispose();
+
+    private void ApplyClip(Rectangle r)
+    {
+        SetArtBlend(false);
+        Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private Rectangle CanvasRect() =>
+        new(Layout.Offset.X, Layout.Offset.Y, CanvasLayout.Width * Layout.Scale, CanvasLayout.Height * Layout.Scale);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        float r = Math.Min(a.X + a.Width, b.X + b.Width), bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, Math.Max(0, r - x), Math.Max(0, bottom - y));
+    }
+
+    private void SetArtBlend(bool on)
+    {
+        if (on == _inArtBlend) return;
+        if (on) ArtDraw.Begin(); else ArtDraw.End();
+        _inArtBlend = on;
+    }
+
+    private void Vertex(Vector2 canvas, Vector2 uv)
+    {
+        var p = Layout.ToScreen(canvas);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// How big the whole sprite would be on the canvas, from how much of it this polygon shows, so a
+    /// piece is textured as sharply as the sprite it came from.
+    private static Vector2 SpriteCanvasSize(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Vector2 extent)
+    {
+        var (uvMin, uvMax) = Bounds(uvs);
+        var uvExtent = Vector2.Max(uvMax - uvMin, new Vector2(0.05f));
+        return Vector2.Min(extent / uvExtent, new Vector2(2048));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<Vector2> pts)
+    {
+        Vector2 min = pts[0], max = pts[0];
+        foreach (var p in pts) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        return (min, max);
+    }
+
+    private static float SignedArea(ReadOnlySpan<Vector2> pts)
+    {
+        float area2 = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Length];
+            area2 += a.X * b.Y - b.X * a.Y;
+        }
+        return area2;
+    }
+
+    private Vector2[] Scratch(int n)
+    {
+        if (_scratch.Length < n) _scratch = new Vector2[Math.Max(n, _scratch.Length * 2)];
+        return _scratch;
+    }
+
+    internal static RColor ToRaylib(Color c) =>
+        new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+            (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}
