@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quirk.Bench;
+
+/// Times one repeated step and reports percentiles in milliseconds, optionally beside a baseline
+/// measured in the same run (so the figure shows what our code adds, whatever the machine is doing).
+public static class Measurement
+{
+    public static double[] Sample(Action step, int warmup, int iterations)
+    {
+        for (int i = 0; i < warmup; i++) step();
+        var ms = new double[iterations];
+        for (int i = 0; i < iterations; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            step();
+            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(ms);
+        return ms;
+    }
+
+    public static double Percentile(double[] sorted, double p) =>
+        sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    public static string JsonLine(string name, double[] sorted, double[]? baseline = null, IReadOnlyDictionary<string, object>? extra = null)
+    {
+        var row = new Dictionary<string, object>
+        {
+            ["name"] = name,
+            ["p50_ms"] = Round(Percentile(sorted, 50)),
+            ["p99_ms"] = Round(Percentile(sorted, 99)),
+            ["samples"] = sorted.Length,
+        };
+        if (baseline is not null)
+        {
+            row["baseline_p50_ms"] = Round(Percentile(baseline, 50));
+            row["baseline_p99_ms"] = Round(Percentile(baseline, 99));
+        }
+        if (extra is not null) foreach (var (k, v) in extra) row[k] = v;
+        return JsonSerializer.Serialize(row);
+    }
+
+    private static double Round(double v) => Math.Round(v, 4, MidpointRounding.AwayFromZero);
+
+    public static string Text(string name, double[] sorted, double[]? baseline)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"{name,-28} p50 {Percentile(sorted, 50),8:0.0000} ms  p99 {Percentile(sorted, 99),8:0.0000} ms");
+        return baseline is null ? line : line + string.Create(CultureInfo.InvariantCulture, $"  (baseline p99 {Percentile(baseline, 99):0.0000} ms)");
+    }
+}
