@@ -15,13 +15,13 @@ public sealed class Synth(int sampleRate = Synth.DefaultSampleRate)
 
     private readonly List<(Voice Voice, float At, float Length)> _notes = [];
 
-    public int SampleRate { get; } = sampleRate;
+    public int SampleRate { get; } = sampleRate > 0 ? sampleRate : throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "a sample rate is a positive number of samples a second");
 
     /// Schedules <paramref name="voice"/> to start at <paramref name="at"/> seconds and be held for
     /// <paramref name="length"/> seconds; its envelope's release follows.
     public Synth Play(Voice voice, float at, float length)
     {
-        _notes.Add((voice, Math.Max(at, 0), Math.Max(length, 0)));
+        _notes.Add((voice, AudioLevels.Seconds(at), AudioLevels.Seconds(length)));
         return this;
     }
 
@@ -36,7 +36,7 @@ public sealed class Synth(int sampleRate = Synth.DefaultSampleRate)
     /// start, as it would on the next pass, so the seam carries on instead of clicking.
     public short[] RenderLoop(float seconds) => Mix(ToSamples(seconds), wrap: true);
 
-    private int ToSamples(float seconds) => (int)MathF.Ceiling(seconds * SampleRate);
+    private int ToSamples(float seconds) => (int)MathF.Ceiling(AudioLevels.Seconds(seconds) * SampleRate);
 
     private short[] Mix(int length, bool wrap)
     {

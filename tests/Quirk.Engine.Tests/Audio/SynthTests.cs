@@ -48,5 +48,20 @@ public class SynthTests
         Assert.All(pcm.AsSpan(Samples(0.3f), Samples(0.5f)).ToArray(), s => Assert.Equal(0, s));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void BadTimesCountAsZeroInsteadOfFailing(float seconds)
+    {
+        var voice = new Voice { Envelope = Envelope.Pluck(0.01f) };
+
+        var sound = new Synth().Play(voice, at: seconds, length: seconds).Render();
+        var loop = new Synth().Play(voice, 0, 0.1f).RenderLoop(seconds);
+
+        Assert.Equal(voice.Envelope.Release, sound.Length / (float)Synth.DefaultSampleRate, 3);
+        Assert.Empty(loop);
+    }
+
     private static int Samples(float seconds) => (int)(seconds * Synth.DefaultSampleRate);
 }
