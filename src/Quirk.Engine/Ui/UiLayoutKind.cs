@@ -1,0 +1,3 @@
+namespace Quirk.Engine.Ui;
+
+public enum UiLayoutKind { Horizontal, Vertical, Grid }
