@@ -1,3 +1,4 @@
+using Quirk.Engine.Audio;
 using Quirk.Engine.Content;
 using Quirk.Engine.Input;
 using Quirk.Engine.Rendering;
@@ -43,6 +44,9 @@ public sealed class Runtime : IDisposable
     public CameraRegistry Cameras { get; } = new();
     public RendererRegistry Renderers { get; } = new();
     internal Lifecycle Lifecycle { get; } = new();
+
+    /// Where sounds go. Silent until a host with a sound device replaces it; the runtime disposes it.
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
     /// Set by hosts: false for the headless host, so systems can skip work only a window needs.
     public bool HasWindow { get; set; }
@@ -102,6 +106,7 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Tick();
         Lifecycle.LateUpdate();
         Lifecycle.FlushDestroys();
+        Audio.Update(Time.UnscaledDeltaTime);
     }
 
     public void Render(IRenderBackend backend) => Rendering.Render(this, backend);
@@ -110,6 +115,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var scene in Scenes.LoadedScenes.ToList()) Scenes.DestroySceneNow(scene);
         foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
+        Audio.Dispose();
         _systems.Clear();
         _inputSystems.Clear();
         _fixedSystems.Clear();

@@ -1,3 +1,4 @@
+using Quirk.Engine.Audio;
 using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Input;
@@ -22,6 +23,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         runtime.HasWindow = true;
+        runtime.Audio.Dispose();
+        runtime.Audio = AudioBackendFactory.Create(allowDevice: true);
 
         var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder);
         var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder));
