@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
+using Quirk.Engine.Ui;
 
 namespace Quirk.Game;
 
@@ -24,7 +25,7 @@ public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLau
         }
     }
 
-    public Vector2? LocateButton(string name) => null;
+    public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);
 
     /// "win", "lose" or "undecided", as the headless result line prints it.
     public string ResultWord => "undecided";
