@@ -1,9 +1,11 @@
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Tweening;
 
 namespace Quirk.Engine.Ui;
 
-/// Controls a whole subtree at once: fades it, makes its buttons non-interactable, or lets presses through it.
-public sealed class UiCanvasGroup : Component
+/// Controls a whole subtree at once: fades it (DoFade works on it), makes its buttons non-interactable,
+/// or lets presses through it.
+public sealed class UiCanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -1,11 +1,13 @@
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Tweening;
 
 namespace Quirk.Engine.Ui;
 
 /// Something a canvas draws in its object's rectangle, and that presses can land on when it is a raycast
 /// target. Canvases draw their tree depth first, so later siblings and children cover earlier ones.
-public abstract class UiGraphic : Component
+/// Fades with DoFade and the animator's alpha keys.
+public abstract class UiGraphic : Component, IAlphaTarget
 {
     private RectTransform? _rect;
 
