@@ -26,6 +26,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public CanvasLayout Layout { get; private set; } = CanvasLayout.For(540, 960);
 
+    /// Raised just before the window's GL context goes away: effects free their render textures and
+    /// shaders here, since unloading after the window closed crashes.
+    public event Action? ReleasingGpuResources;
+
+    /// Switches between the premultiplied blend that art needs and the straight blend of shapes, for
+    /// effects that draw art with raylib themselves.
+    public void UseArtBlend(bool on) => SetArtBlend(on);
+
     public void BeginFrame(Color background)
     {
         Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
@@ -150,7 +158,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyClip(_clips.Peek());
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        ReleasingGpuResources?.Invoke();
+        ReleasingGpuResources = null;
+        _font.Dispose();
+    }
 
     private void ApplyClip(Rectangle r)
     {
