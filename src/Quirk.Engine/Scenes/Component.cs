@@ -1,4 +1,5 @@
 using System.Collections;
+using Quirk.Engine.Physics;
 using Quirk.Engine.Timing;
 
 namespace Quirk.Engine.Scenes;
@@ -49,6 +50,16 @@ public abstract class Component
     public virtual void LateUpdate() { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
+
+    // Physics callbacks, run after the fixed step that produced them (never inside it), so a handler may
+    // destroy, create, move or disable objects. Enter and Exit come once per pair of colliders; Stay every
+    // later fixed step while they touch (or overlap, for triggers).
+    public virtual void OnCollisionEnter2D(Collision2D collision) { }
+    public virtual void OnCollisionStay2D(Collision2D collision) { }
+    public virtual void OnCollisionExit2D(Collision2D collision) { }
+    public virtual void OnTriggerEnter2D(Collider2D other) { }
+    public virtual void OnTriggerStay2D(Collider2D other) { }
+    public virtual void OnTriggerExit2D(Collider2D other) { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

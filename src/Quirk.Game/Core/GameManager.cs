@@ -1,0 +1,350 @@
+using Quirk.Engine;
+using Quirk.Engine.Diagnostics;
+using Quirk.Engine.Timing;
+using Quirk.Game.Data;
+
+namespace Quirk.Game.Core;
+
+/// The centre of the main scene: the progression record, the wallet and the game state machine. It picks
+/// the next level scene, loads it on top of the main scene, takes the scene's <see cref="LevelManager"/>
+/// when it starts, and turns the level's result into the result screens and the next step of the
+/// progression. It also paces interstitials and is the one door to rewarded videos.
+public sealed class GameManager : Singleton<GameManager>
+{
+    /// Seconds between a level's result and its result screen.
+    public const float EndGameDelay = 0.5f;
+
+    /// Seconds the loading overlay stays longer after a restart, which skips the lobby.
+    public const float ResetOverlayDelay = 0.5f;
+
+    public const string RemoteTimeShowInter = "config_time_show_inter";
+    public const float DefaultTimeShowInter = 10f;
+
+    // The screens and services of the main scene; unset ones are stood in for (logged, no effect).
+    public IGameUi? uiController;
+    public ITopBar? uiTop;
+    public IAdService? adManager;
+    public IAnalytics? analytics;
+    public IGameSound? soundManager;
+    public IRemoteConfig? remoteConfig;
+    public PlayerDataManager? playerDataManager;
+    public CameraController? MainCamera;
+
+    /// Build index of bonus level 1, tutorial level 1 and normal level 1.
+    public int bonusStartIndex = 1;
+    public int tutorialStartIndex = 3;
+    public int levelStartIndex = 4;
+
+    /// A scene to open at start outside the progression (the desktop's --level); 0 plays the progression.
+    public int launchSceneIndex;
+
+    /// Build index of the chosen scene of a challenge or level-choice play, to restart it.
+    public int numLvlBonus;
+    /// Interstitial cooldown, seconds of game time.
+    public float timeOpenAds;
+    public bool isGamePlayBonus;
+    public bool isGameReset;
+    public bool isGameRetry;
+    public int numTrySkinActor;
+    public bool isGoRight;
+    public bool isNotToilet;
+    public TypeGameCut typeGameCut;
+    public TypeBall typeBall;
+    public TypeEnd typeEnd;
+    public bool isVibration;
+
+    private LevelManager? currentLevelManager;
+    private LevelResult _lastLevelResult;
+    private LevelSequence _sequence = null!;
+
+    public DataTextureSkin dataTextureSkin { get; private set; } = null!;
+    public DataRewardEndGame dataRewards { get; private set; } = null!;
+
+    /// Entry d is the normal level that follows the one shown as d.
+    public IReadOnlyList<int> NumLevel100 { get; private set; } = [];
+
+    public GameFSM GameStateController { get; private set; } = null!;
+    public Profile Profile { get; private set; } = null!;
+
+    /// The progression record, shared with the player data.
+    public DataLevel DataLevel { get; private set; } = null!;
+
+    public int CurrentLevel => DataLevel.Level;
+
+    /// The level scene's manager; null while a scene loads (and no state action runs then).
+    public LevelManager? CurrentLevelManager => currentLevelManager is { IsDestroyed: false } level ? level : null;
+
+    /// From the start of a scene load until its overlay is removed.
+    public bool IsLevelLoading { get; private set; }
+
+    /// What the level in play has come to; after it is gone, what it came to last. The headless run
+    /// reports this.
+    public LevelResult LastLevelResult => CurrentLevelManager?.Result ?? _lastLevelResult;
+
+    public IGameUi UiController => uiController ?? UnpluggedServices.Instance;
+    public ITopBar UiTop => uiTop ?? UnpluggedServices.Instance;
+    public IAdService Ads => adManager ?? UnpluggedServices.Instance;
+    public IAnalytics Analytics => analytics ?? UnpluggedServices.Instance;
+    public IGameSound Sound => soundManager ?? UnpluggedServices.Instance;
+    public IRemoteConfig RemoteConfig => remoteConfig ?? UnpluggedServices.Instance;
+
+    public PlayerDataManager PlayerDataManager =>
+        playerDataManager ??= GetComponent<PlayerDataManager>() ?? GameObject.AddComponent<PlayerDataManager>();
+
+    public override void OnAwake()
+    {
+        if (isDestroy) return;
+        GameStateController = new GameFSM(this);
+        dataTextureSkin = DataTables.Get<DataTextureSkin>();
+        dataRewards = DataTables.Get<DataRewardEndGame>();
+        NumLevel100 = DataTables.Get<DataLevelSequence>().NumLevel100;
+        _sequence = new LevelSequence(bonusStartIndex, tutorialStartIndex, levelStartIndex, NumLevel100, Runtime.Current.Random);
+        Profile = new Profile();
+        // A shipped game keeps its log quiet; warnings and errors still get through.
+        Log.InfoEnabled = false;
+        DataLevel = LoadProgression();
+    }
+
+    public override void Start()
+    {
+        SetUpFirstLaunch();
+        UiController.ShowLobby();
+        if (launchSceneIndex > 0)
+        {
+            numLvlBonus = launchSceneIndex;
+            LoadChooseLevel(launchSceneIndex);
+        }
+        else LoadLevel();
+    }
+
+    public override void Update()
+    {
+        // Scaled: the cooldown stands still while the game is paused.
+        timeOpenAds -= Time.DeltaTime;
+        if (CurrentLevelManager is not null) GameStateController.Tick();
+    }
+
+    public override void LateUpdate()
+    {
+        if (CurrentLevelManager is not null) GameStateController.LateTick();
+    }
+
+    public override void FixedUpdate()
+    {
+        if (CurrentLevelManager is not null) GameStateController.FixedTick();
+    }
+
+    /// A saved record that names a level this build does not have starts the progression again.
+    private DataLevel LoadProgression()
+    {
+        var record = PlayerDataManager.GetDataLevel();
+        if (_sequence.IsPlayable(record, SceneBuild.Count) || !PlayerDataManager.Store.HasKey(StoreKeys.DataLevel)) return record;
+        Log.Error($"the saved progression ({record}) names a level this build does not have; starting from the first level");
+        return PlayerDataManager.ResetDataLevel();
+    }
+
+    private void SetUpFirstLaunch()
+    {
+        var store = PlayerDataManager.Store;
+        if (store.GetInt(StoreKeys.isFirstCall) != 0) return;
+        store.SetInt(StoreKeys.UnlockSkin(TypeEquipment.HAT, 0), 1);   // owned, not equipped: levels keep their own looks
+        PlayerDataManager.SetLvlRandom(1, 0);
+        store.SetInt(StoreKeys.isFirstCall, 1);
+    }
+
+    /// Loads the scene of the progression record.
+    public void LoadLevel()
+    {
+        // Whatever was chosen before, this play is the progression's.
+        isGamePlayBonus = false;
+        BeginLoad();
+        LoadLevelScene(GetCurrentLevelBuildIndex(DataLevel));
+    }
+
+    /// Loads one chosen scene outside the progression; the record is not touched.
+    public void LoadChooseLevel(int numLevel)
+    {
+        isGamePlayBonus = true;
+        BeginLoad();
+        LoadLevelScene(numLevel);
+    }
+
+    /// The gameplay screen's restart: the same scene again, straight into play.
+    public void ResetLevel()
+    {
+        isGameReset = true;
+        if (isGamePlayBonus) LoadChooseLevel(numLvlBonus);
+        else LoadLevel();
+    }
+
+    /// A skip: the progression moves on as after a win, and its next scene loads.
+    public void SkipLevel()
+    {
+        IncreaseLevel();
+        LoadLevel();
+    }
+
+    /// Unloads the level scene; its manager is dropped at once, so no state action reaches it again.
+    public void UnLoadScene()
+    {
+        if (CurrentLevelManager is { } level) _lastLevelResult = level.Result;
+        currentLevelManager = null;
+        var scenes = Runtime.Current.Scenes;
+        foreach (var scene in scenes.LoadedScenes.Where(s => s != GameObject.Scene).ToList()) scenes.UnloadScene(scene);
+    }
+
+    private void BeginLoad()
+    {
+        IsLevelLoading = true;
+        UnLoadScene();
+    }
+
+    private void LoadLevelScene(int buildIndex)
+    {
+        // A broken scene file fails the load cleanly too; the engine has said what is wrong with it.
+        if (SceneBuild.HasLevelScene(buildIndex) && Runtime.Current.Scenes.LoadScene(buildIndex).Succeeded)
+        {
+            UiController.ShowLoading(true);
+            return;
+        }
+        Log.Error("No valid scenes found!");
+        IsLevelLoading = false;
+        isGameReset = false;
+        isGameRetry = false;
+        GameStateController.ChangeState(GameState.LOBBY);
+    }
+
+    /// The build index of a record's scene. A tutorial or bonus record whose range has no scenes is
+    /// advanced (and stored) until it reaches one.
+    public int GetCurrentLevelBuildIndex(DataLevel dataLevel)
+    {
+        while (dataLevel.LevelType != LevelType.NormalLevel)
+        {
+            if (_sequence.SpecialRangeIndex(dataLevel) is { } index) return index;
+            AdvanceAndStore(dataLevel);
+        }
+        int normal = _sequence.NormalIndex(dataLevel.Level);
+        if (normal > 0) return normal;
+        if (SceneBuild.Count > 1) return 1;
+        Log.Error("There are no level scenes!");
+        return -1;
+    }
+
+    /// Advances and stores the progression record.
+    public void IncreaseLevel() => AdvanceAndStore(DataLevel);
+
+    private void AdvanceAndStore(DataLevel record)
+    {
+        _sequence.Advance(record);
+        PlayerDataManager.SetDataLevel(record);
+    }
+
+    /// The level that follows the normal level just shown.
+    public int GetNextNormalLevel() => _sequence.GetNextNormalLevel(DataLevel.DisplayLevel);
+
+    /// Called once by the level scene's manager when it starts.
+    public void OnLevelFinishedLoading(LevelManager levelManager)
+    {
+        if (isGameReset)
+        {
+            Delay(ResetOverlayDelay, () =>
+            {
+                UiController.ShowLoading(false);
+                IsLevelLoading = false;
+            });
+        }
+        else
+        {
+            UiController.ShowLobby();
+            UiController.ShowLoading(false);
+            IsLevelLoading = false;
+        }
+        currentLevelManager = levelManager;
+        _lastLevelResult = LevelResult.NotDecided;
+        GameStateController.ChangeState(GameState.LOBBY);
+    }
+
+    /// The lobby's Play.
+    public void StartCurrentLevel()
+    {
+        if (CurrentLevelManager is null)
+        {
+            Log.Warn("Play with no level loaded is ignored");
+            return;
+        }
+        Analytics.LogEvent("tap_to_play");
+        GameStateController.ChangeState(GameState.IN_GAME);
+    }
+
+    /// The level reported its result; its screen follows <see cref="EndGameDelay"/> later, unless the
+    /// level has been left by then.
+    public void DelayedEndgame(LevelResult result)
+    {
+        var reporter = CurrentLevelManager;
+        Delay(EndGameDelay, () =>
+        {
+            if (reporter is not null && CurrentLevelManager == reporter) EndCurrentLevel(result);
+            else Log.Warn($"a {result} reported by a level that has since been left is dropped");
+        });
+    }
+
+    /// Opens the result screen, then moves the progression on after a win (a chosen scene never moves it).
+    public void EndCurrentLevel(LevelResult result)
+    {
+        GameStateController.ChangeState(GameState.END_GAME);
+        if (isGamePlayBonus) isGamePlayBonus = false;
+        else if (result == LevelResult.Win) IncreaseLevel();
+    }
+
+    public void Revive()
+    {
+        if (CurrentLevelManager is not { } level) return;
+        level.Revive();
+        GameStateController.ChangeState(GameState.REVIVE);
+        Sound.PlaySoundRevive();
+    }
+
+    public void Pause() => Time.TimeScale = 0f;
+
+    public void Resume() => Time.TimeScale = 1f;
+
+    /// The look the level's character wears: the equipped one, else the level's default.
+    public int GetSkinActorOfLevel()
+    {
+        int equipped = PlayerDataManager.GetIdEquipSkin(TypeEquipment.HAT);
+        return equipped != -1 ? equipped : dataTextureSkin.GetDefaultSkinActor(DataLevel.DisplayLevel);
+    }
+
+    /// Shows a rewarded video; <paramref name="reward"/> runs when it pays, and restarts the interstitial
+    /// cooldown. When nothing can be shown the player is told why at once.
+    public void AddAdsReward(Action reward, string placement)
+    {
+        var status = Ads.ShowAdsReward(_ =>
+        {
+            reward();
+            ResetTimeOpenAds();
+        }, placement, true);
+        if (status == RewardAdStatus.NoInternet) UiController.ShowMessage("No Internet!");
+        else if (status == RewardAdStatus.NoVideoNoInterstitialReward) UiController.ShowMessage("No Video!");
+    }
+
+    /// May an interstitial be shown now: never during the first two levels of the progression.
+    public bool CheckTimeOpenAds() => timeOpenAds <= 0 && (DataLevel.DisplayLevel > 2 || isGamePlayBonus);
+
+    public void ResetTimeOpenAds() => timeOpenAds = RemoteConfig.GetFloat(RemoteTimeShowInter, DefaultTimeShowInter);
+
+    public void ShowInterAdsEndGame(string _placement)
+    {
+        ResetTimeOpenAds();
+        Ads.ShowInterstitial(_placement);
+    }
+
+    public void ShowInterAds(string _placement) => Ads.ShowInterstitial(_placement);
+
+    public void ShowInterMakeUp(string _placement)
+    {
+        if (CheckTimeOpenAds() && Ads.IsInterstitialLoaded()) UiController.ShowMakeUpAdBreak();
+    }
+
+    public void LoadBannerAds() => Ads.ShowBanner();
+}

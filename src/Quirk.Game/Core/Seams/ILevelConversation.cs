@@ -1,0 +1,7 @@
+namespace Quirk.Game.Core;
+
+/// A makeover level's opening conversation.
+public interface ILevelConversation
+{
+    void Enter();
+}

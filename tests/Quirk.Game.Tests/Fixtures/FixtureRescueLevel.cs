@@ -1,0 +1,16 @@
+using Quirk.Engine.Scenes;
+using Quirk.Game.Core;
+
+namespace Quirk.Game.Tests.Fixtures;
+
+/// A rescue level that only remembers the looks it was given.
+public sealed class FixtureRescueLevel : Component, IRescueLevel
+{
+    public bool isLvlCameo;
+
+    public bool IsLvlCameo => isLvlCameo;
+    public List<int> ActorLooks { get; } = [];
+
+    public void ChangeSkinActors(int idSkin) => ActorLooks.Add(idSkin);
+    public void ChangeSkinToilet(int idSkin) { }
+}

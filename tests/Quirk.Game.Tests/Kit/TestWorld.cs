@@ -1,0 +1,49 @@
+using Quirk.Engine;
+using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
+
+namespace Quirk.Game.Tests.Kit;
+
+/// A runtime over a throwaway content folder holding the files a test writes, with one empty scene that
+/// objects made in code join.
+public sealed class TestWorld : IDisposable
+{
+    private readonly TempFolder _content = new();
+
+    public TestWorld(params (string Path, string Text)[] files)
+    {
+        foreach (var (path, text) in files)
+        {
+            var full = Path.Combine(_content.Path, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+        if (!files.Any(f => f.Path == "build.json")) File.WriteAllText(Path.Combine(_content.Path, "build.json"), """{ "scenes": [] }""");
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            ContentRoot = _content.Path,
+            Seed = 1,
+            Clock = Clock,
+            ComponentAssemblies = [GameAssembly.Assembly, typeof(TestWorld).Assembly],
+        });
+        Scene = Runtime.Scenes.CreateScene("test");
+    }
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 14, 15, 0, 0, DateTimeKind.Utc));
+    public Runtime Runtime { get; }
+    public Scene Scene { get; }
+    public string ContentRoot => _content.Path;
+
+    public T Add<T>(string name = "Object") where T : Component, new() => new GameObject(name).AddComponent<T>();
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Runtime.Frame(1f / 60f);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _content.Dispose();
+    }
+}
