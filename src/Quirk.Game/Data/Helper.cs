@@ -9,18 +9,20 @@ public static class Helper
     private static readonly long MinSeconds = ToUnixTimestampNormal(DateTime.MinValue);
     private static readonly long MaxSeconds = ToUnixTimestampNormal(DateTime.MaxValue);
 
+    // In ticks, not a double of seconds, which drops the last digits of dates far from 1970.
+
     /// Seconds from 1970-01-01 00:00 UTC, truncated toward zero. A local time is converted to UTC first;
     /// an unspecified one is taken as UTC.
     public static long ToUnixTimestampNormal(DateTime dateTime)
     {
         var utc = dateTime.Kind == DateTimeKind.Local ? dateTime.ToUniversalTime() : dateTime;
-        return (long)(utc - Epoch).TotalSeconds;
+        return (utc.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
     }
 
     /// The UTC time that many seconds after 1970-01-01 00:00 UTC. A stored number beyond the calendar
     /// reads as its first or last day rather than failing.
     public static DateTime ParseUnixTimestampNormal(long seconds) =>
-        Epoch.AddSeconds(Math.Clamp(seconds, MinSeconds, MaxSeconds));
+        Epoch.AddTicks(Math.Clamp(seconds, MinSeconds, MaxSeconds) * TimeSpan.TicksPerSecond);
 
     /// The stored text of a date-time: the invariant round-trip form, which reads back the same whatever
     /// culture the device has by then.

@@ -43,7 +43,7 @@ public sealed class DataTables(ContentLibrary content)
         string file = T.FileName;
         try
         {
-            var table = JsonSerializer.Deserialize<T>(content.ReadText(file, "tables"), Options)
+            var table = JsonSerializer.Deserialize<T>(content.ReadText(file, "data tables"), Options)
                 ?? throw ContentException.At(file, null, null, "the file holds null, not a table");
             var check = new TableCheck();
             table.Check(check);
