@@ -19,6 +19,14 @@ public sealed class PhysicsScene : IDisposable
     public Runtime Runtime { get; }
     public PhysicsWorld World { get; }
 
+    /// Loads a scene file written on the spot, additively; fails the test with the loader's message.
+    public Scene LoadScene(string json)
+    {
+        _content.Write("scenes/physics.json", json);
+        var result = Runtime.Scenes.LoadSceneFile("scenes/physics.json");
+        return result.Scene ?? throw new InvalidOperationException(result.Error);
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);

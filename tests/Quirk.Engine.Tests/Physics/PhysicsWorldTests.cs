@@ -175,4 +175,42 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.False(rod.IsConnected);
         Assert.Equal(0, _scene.World.World.JointList.Count(j => j.Tag == rod));
     }
+
+    [Fact]
+    public void Components_are_configured_from_a_scene_file()
+    {
+        var scene = _scene.LoadScene("""
+            { "objects": [
+              { "name": "Settings", "components": [ { "type": "Physics2DSettings", "gravity": [0, -5], "ignoredLayerPairs": ["8:8"] } ] },
+              { "name": "Ground", "components": [ { "type": "EdgeCollider2D", "points": [[-10, 0], [10, 0]], "friction": 0.5 } ] },
+              { "name": "Ceiling", "position": [0, 10], "components": [ { "type": "Rigidbody2D", "bodyType": "Static" } ] },
+              { "name": "Lamp", "position": [1, 8], "components": [
+                  { "type": "Rigidbody2D", "mass": 2, "freezeRotation": true },
+                  { "type": "CapsuleCollider2D", "size": [0.5, 1], "direction": "Vertical" },
+                  { "type": "DistanceJoint2D", "connectedBody": "@Ceiling#Rigidbody2D" } ] },
+              { "name": "Crate", "position": [-3, 1], "layer": 8, "components": [
+                  { "type": "Rigidbody2D", "gravityScale": 2, "drag": 0.1 },
+                  { "type": "PolygonCollider2D", "points": [[-0.5, -0.5], [0.5, -0.5], [0.5, 0.5], [-0.5, 0.5]], "bounciness": 0.2 } ] },
+              { "name": "Melon", "position": [4, 3], "components": [
+                  { "type": "SliceableSprite", "size": [1, 1], "minPieceArea": 0.05, "piecesBecomeDynamic": false },
+                  { "type": "Slicer", "minStrokeLength": 1 } ] }
+            ] }
+            """);
+        _scene.Step(60);
+
+        Assert.Equal(new Vector2(0f, -5f), Physics2D.Gravity);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(8, 8));
+        var lamp = scene.Find("Lamp")!.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(2f, lamp.Mass, 3);
+        var rod = scene.Find("Lamp")!.GetComponent<DistanceJoint2D>()!;
+        Assert.True(rod.IsConnected);
+        Assert.Equal(MathF.Sqrt(5f), rod.Distance, 3);
+        Assert.Equal(0f, lamp.Rotation, 3);
+        var crate = scene.Find("Crate")!;
+        Assert.InRange(crate.Transform.Position.Y, 0.5f, 0.53f); // on the edge ground
+        Assert.Equal(0.2f, crate.GetComponent<PolygonCollider2D>()!.Bounciness);
+        var melon = scene.Find("Melon")!.GetComponent<SliceableSprite>()!;
+        Assert.Same(melon.Collider, _scene.World.OverlapPoint(new Vector2(4f, 3f)));
+        Assert.Equal(new Vector2(4f, 3f), melon.Transform.Position); // scenery: no Rigidbody2D, it stays
+    }
 }
