@@ -36,6 +36,36 @@ public sealed class DataTableTests
     }
 
     [Fact]
+    public void The_authored_tables_agree_with_one_another_and_with_the_art()
+    {
+        var looks = LoadAuthored<DataTextureSkin>();
+        var icons = LoadAuthored<DataTexture>();
+        var shop = LoadAuthored<DataShopSkin>();
+        var rewards = LoadAuthored<DataRewardEndGame>();
+        var wheel = LoadAuthored<DataLuckyWheel>();
+        var catalogue = new Dictionary<TypeEquipment, IReadOnlyList<DataShop>>
+        {
+            [TypeEquipment.HAT] = shop.listDataShopHats, [TypeEquipment.SKIN] = shop.listDataShopSkins, [TypeEquipment.PET] = shop.listDataShopPets,
+        };
+        bool Sold(TypeEquipment type, int id) => catalogue[type].Any(item => item.idSkin == id);
+
+        Assert.Equal(looks.numSkinActor.Count, shop.listDataShopHats.Count);
+        Assert.Equal((shop.listDataShopHats.Count, shop.listDataShopSkins.Count, shop.listDataShopPets.Count),
+            (icons.ListIconHats.Count, icons.ListIconSkins.Count, icons.ListIconPets.Count));
+        Assert.All(looks.numRdToilet, look => Assert.True(Sold(TypeEquipment.SKIN, look)));
+        Assert.All(rewards.Datas, r => Assert.True(Sold((TypeEquipment)r.Type, r.Id), r.ToString()));
+        var wheelKinds = new Dictionary<int, TypeEquipment> { [4] = TypeEquipment.HAT, [5] = TypeEquipment.SKIN, [6] = TypeEquipment.PET };
+        Assert.All(wheel.ListDataRewrds.Where(slot => slot.Type != 0), slot => Assert.True(Sold(wheelKinds[slot.Type], slot.IdType), slot.ToString()));
+
+        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "FixtureContent") });
+        using var log = new CapturingLog();
+        for (int id = 0; id < icons.ListIconHats.Count; id++) Assert.NotNull(icons.GetIconHat(id));
+        for (int id = 0; id < icons.ListIconSkins.Count; id++) Assert.NotNull(icons.GetIconSkin(id));
+        for (int id = 0; id < icons.ListIconPets.Count; id++) Assert.NotNull(icons.GetIconPet(id));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void The_succession_table_covers_display_123_and_names_only_normal_levels_of_the_build()
     {
         var build = GameContent.Build;
