@@ -82,7 +82,8 @@ public sealed class ServiceWorld : IDisposable
             bool started = Starter.ServicesInitialized || Starter.servicesReady == VerifyServices.Error;
             if (started && Hub.MainThread.Outstanding == 0) return;
             // Work runs on worker threads; wait (bounded) until it has something for the next frame.
-            SpinWait.SpinUntil(() => Hub.MainThread.HasQueued || Starter.servicesReady != VerifyServices.Verifying, TimeSpan.FromSeconds(5));
+            SpinWait.SpinUntil(() => Hub.MainThread.HasQueued ||
+                (Hub.MainThread.Outstanding == 0 && Starter.servicesReady != VerifyServices.Verifying), TimeSpan.FromSeconds(5));
         }
         Assert.Fail("the services never settled");
     }

@@ -11,6 +11,9 @@ public sealed partial record ServiceSettings
     /// Longest countdown or simulated load the file may ask for; more is a typo, not a wish.
     public const float MaxSeconds = 600f;
 
+    // One shared list, so that settings read from a file that does not name the units equal the defaults.
+    private static readonly IReadOnlyList<string> DefaultAppOpenAdUnits = ["house-app-open-1", "house-app-open-2", "house-app-open-3"];
+
     public static ServiceSettings Defaults { get; } = new();
 
     /// Whether the machine counts as reachable; off gives every "No Internet!" path.
@@ -37,7 +40,7 @@ public sealed partial record ServiceSettings
     public string StorePageUrl { get; init; } = "";
 
     /// The app-open ad units, tried in this order until one fills.
-    public IReadOnlyList<string> AppOpenAdUnits { get; init; } = ["house-app-open-1", "house-app-open-2", "house-app-open-3"];
+    public IReadOnlyList<string> AppOpenAdUnits { get; init; } = DefaultAppOpenAdUnits;
 
     /// The mediation network's identifier as it ends the impression event's name ("ad_impression_house").
     public string MediationNetwork { get; init; } = "house";

@@ -23,7 +23,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
     }
 
-    private static ProcessStartInfo StartInfo(string address)
+    internal static ProcessStartInfo StartInfo(string address)
     {
         if (OperatingSystem.IsWindows()) return new ProcessStartInfo(address) { UseShellExecute = true };
         var opener = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
