@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Animation;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
@@ -100,5 +101,32 @@ public sealed class SharedComponentTests
         preset.GameObject.SetActive(true);
 
         Assert.Equal((new Vector2(1, 2), 30f), (preset.Transform.LocalPosition, preset.Transform.LocalRotation));
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]   // the parameter already holds the stop value
+    public void An_idle_state_picks_a_random_variation_part_way_through_until_told_to_stop(int stopValue, bool picks)
+    {
+        using var world = new TestWorld();
+        var go = new Quirk.Engine.Scenes.GameObject("Actor");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            DefaultState = "Idle",
+            Parameters = [new AnimatorParameter { Name = "variant", Type = AnimatorParameterType.Int }],
+            Clips = [new AnimationClip { Name = "idle", Length = 1f, Loop = true }],
+            States = [new AnimatorState { Name = "Idle", Clip = "idle" }],
+        };
+        var random = go.AddComponent<AutoRandomValue>();
+        random.stateName = "Idle";
+        random.valueParameter = "variant";
+        (random.minValue, random.maxValue, random.stopValue, random.percentCompleteBeforeCallTrigger) = (5, 5, stopValue, 0.5f);
+
+        world.Frames(25);
+        Assert.Equal(0, animator.GetInteger("variant"));
+        world.Frames(10);
+
+        Assert.Equal(picks ? 5 : 0, animator.GetInteger("variant"));
     }
 }
