@@ -49,7 +49,8 @@ public sealed class CapsuleCollider2D : Collider2D
         var hx = vertical ? r : half;
         var hy = vertical ? half : r;
         shapes.Add(new PolygonShape(PolygonTools.CreateRectangle(hx, hy, centre.ToPhysics(), 0f), Density));
-        shapes.Add(new CircleShape(r, Density) { Position = (centre + axis * half).ToPhysics() });
-        shapes.Add(new CircleShape(r, Density) { Position = (centre - axis * half).ToPhysics() });
+        // The end circles overlap the rectangle by half: at half density the mass is that of the true outline.
+        shapes.Add(new CircleShape(r, Density / 2f) { Position = (centre + axis * half).ToPhysics() });
+        shapes.Add(new CircleShape(r, Density / 2f) { Position = (centre - axis * half).ToPhysics() });
     }
 }

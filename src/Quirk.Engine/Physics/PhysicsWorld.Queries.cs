@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld
     private bool Accepts(Fixture f, out Collider2D collider)
     {
         collider = null!;
-        if (f.Tag is not Collider2D c) return false;
+        if (f.Tag is not Collider2D c || c.GameObject.DestroyQueued) return false;
         if ((_queryMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
         if (f.IsSensor && !_queryTriggers) return false;
         collider = c;

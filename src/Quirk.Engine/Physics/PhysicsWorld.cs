@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly List<PhysicsEvent> _events = [];
     private readonly List<Joint2D> _pendingJoints = [];
     private readonly List<Shape> _shapeScratch = [];
+    private readonly List<Action> _deferred = [];
     private SolverIterations _iterations;
     private Body? _anchor;
     private long _step;
@@ -119,9 +120,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (dt <= 0f) return;
         _step++;
+        RunDeferred();
         SyncBeforeStep(dt);
         if (_pendingJoints.Count > 0) CreatePendingJoints();
         World.Step(dt, ref _iterations);
+        RunDeferred();
         SyncAfterStep();
         QueueStays();
         Dispatch();
@@ -217,6 +220,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void AddRigidbody(Rigidbody2D rb)
     {
+        if (Deferred(() => AddRigidbody(rb))) return;
         if (rb.Record is not null) return;
         var r = RecordFor(rb.GameObject, create: true)!;
         r.Rigidbody = rb;
@@ -227,11 +231,16 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void RemoveRigidbody(Rigidbody2D rb)
     {
+        if (Deferred(() => RemoveRigidbody(rb))) return;
         if (rb.Record is not { } r) return;
         rb.CaptureState();
         rb.Record = null;
         r.Rigidbody = null;
-        if (r.Colliders.Count == 0 || r.GameObject.DestroyQueued) { RemoveRecord(r); return; }
+        if (r.Colliders.Count == 0 || r.GameObject.DestroyQueued || !r.GameObject.ActiveInHierarchy)
+        {
+            RemoveRecord(r); // the whole object is going: its colliders follow in a moment
+            return;
+        }
         // The colliders stay, on a body that now follows its Transform like scenery.
         var body = r.Body;
         body.BodyType = BodyType.Static;
@@ -243,6 +252,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void AddCollider(Collider2D c)
     {
+        if (Deferred(() => AddCollider(c))) return;
         if (c.Record is not null) return;
         var r = RecordFor(c.GameObject, create: true)!;
         r.Colliders.Add(c);
@@ -253,6 +263,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void RemoveCollider(Collider2D c)
     {
+        if (Deferred(() => RemoveCollider(c))) return;
         if (c.Record is not { } r) return;
         DestroyFixtures(c);
         r.Colliders.Remove(c);
@@ -264,6 +275,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// After a collider's shape or density changed: new fixtures, same body.
     internal void RebuildCollider(Collider2D c)
     {
+        if (Deferred(() => RebuildCollider(c))) return;
         if (c.Record is not { } r) return;
         DestroyFixtures(c);
         BuildFixtures(r, c);
@@ -278,6 +290,22 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             BuildFixtures(r, c);
         }
         r.Rigidbody?.ApplyMass();
+    }
+
+    /// The library throws if its world changes inside Step. Nothing of ours runs there, but code that
+    /// hooks the library's own callbacks could: such a change waits for the end of the step.
+    private bool Deferred(Action change)
+    {
+        if (!World.IsLocked) return false;
+        _deferred.Add(change);
+        return true;
+    }
+
+    private void RunDeferred()
+    {
+        if (_deferred.Count == 0) return;
+        for (int i = 0; i < _deferred.Count; i++) _deferred[i]();
+        _deferred.Clear();
     }
 
     private BodyRecord? RecordFor(GameObject go, bool create)

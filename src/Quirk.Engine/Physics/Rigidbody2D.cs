@@ -295,12 +295,7 @@ public sealed class Rigidbody2D : Component
         if (_gravityScale != 1f && _gravityScale != 0f && _bodyType == RigidbodyType2D.Dynamic)
             b.ApplyForce(gravity * (_gravityScale * b.Mass));
         if (!_hasMovePosition && !_hasMoveRotation) return;
-        if (!_restoreVelocity)
-        {
-            _savedVelocity = b.LinearVelocity;
-            _savedAngularVelocity = b.AngularVelocity;
-            _restoreVelocity = true;
-        }
+        SaveVelocities(b);
         if (_hasMovePosition) b.LinearVelocity = (_movePosition - b.Position) * (1f / dt);
         if (_hasMoveRotation) b.AngularVelocity = (_moveRotation - b.Rotation) / dt;
         b.Awake = true;
@@ -314,16 +309,20 @@ public sealed class Rigidbody2D : Component
         var delta = target - b.Position;
         float turn = targetRotation - b.Rotation;
         if (delta.LengthSquared() > FollowDistanceLimit * FollowDistanceLimit || MathF.Abs(turn) > FollowAngleLimit) return false;
-        if (!_restoreVelocity)
-        {
-            _savedVelocity = b.LinearVelocity;
-            _savedAngularVelocity = b.AngularVelocity;
-            _restoreVelocity = true;
-        }
+        SaveVelocities(b);
         b.LinearVelocity = delta * (1f / dt);
         b.AngularVelocity = turn / dt;
         b.Awake = true;
         return true;
+    }
+
+    /// Driving the body for one step borrows its velocity; AfterStep gives its own back.
+    private void SaveVelocities(Body b)
+    {
+        if (_restoreVelocity) return;
+        _savedVelocity = b.LinearVelocity;
+        _savedAngularVelocity = b.AngularVelocity;
+        _restoreVelocity = true;
     }
 
     internal void AfterStep()

@@ -6,7 +6,7 @@ using InputView = Quirk.Engine.Input.Input;
 namespace Quirk.Engine.Physics;
 
 /// Lets the player cut sliceable sprites with a straight stroke: press in the world, drag, release.
-/// On release a stroke at least MinStrokeLength long cuts every SliceableSprite it crosses completely.
+/// (Input.WorldPointerDown/Held, so a press the UI took never cuts). On release a stroke at least MinStrokeLength long cuts every SliceableSprite it crosses completely.
 /// Draws the stroke while it is held and lets it fade after release (a Renderer on the "Effects" layer).
 public sealed class Slicer : Renderer
 {
@@ -54,7 +54,7 @@ public sealed class Slicer : Renderer
             return;
         }
         _end = InputView.PointerWorld;
-        if (InputView.PointerHeld) return;
+        if (InputView.WorldPointerHeld) return;
         IsStroking = false;
         _fade = TrailFadeSeconds;
         if (Vector2.Distance(_start, _end) < MinStrokeLength) return;

@@ -142,9 +142,13 @@ public sealed class PhysicsWorldTests : IDisposable
         ell.AddComponent(new Rigidbody2D());
         var polygon = ell.AddComponent<PolygonCollider2D>();
         polygon.Points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)]; // an L of area 3
+        var capsule = new GameObject("capsule");
+        capsule.AddComponent(new Rigidbody2D());
+        capsule.AddComponent(new CapsuleCollider2D { Size = new Vector2(0.5f, 1.5f) });
         _scene.Step();
 
         Assert.Equal(4f, box.GetComponent<Rigidbody2D>()!.Mass, 3); // 2 x 1, scaled 2 x 1, density 1
+        Assert.Equal(0.5f + MathF.PI * 0.25f * 0.25f, capsule.GetComponent<Rigidbody2D>()!.Mass, 3); // the outline's area
         Assert.Equal(3f, ell.GetComponent<Rigidbody2D>()!.Mass, 3);
         Assert.True(polygon.ShapeCount >= 2 && polygon.Parts.All(p => p.Length <= 8));
         Assert.Null(_scene.World.OverlapPoint(new Vector2(6.5f, 6.5f))); // the notch the hull would fill
