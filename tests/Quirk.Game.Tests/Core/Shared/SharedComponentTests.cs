@@ -129,4 +129,17 @@ public sealed class SharedComponentTests
 
         Assert.Equal(picks ? 5 : 0, animator.GetInteger("variant"));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(1f / 3f, 0f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 1f, 1f)]
+    public void A_new_hue_keeps_the_colour_s_saturation_and_brightness(float hue, float r, float g, float b)
+    {
+        var pureRed = new Color(0.8f, 0.2f, 0.2f, 0.5f);   // value 0.8, saturation 0.75
+
+        var tinted = MaterialModifier.WithHue(pureRed, hue);
+
+        Assert.Equal(new Color(0.2f + 0.6f * r, 0.2f + 0.6f * g, 0.2f + 0.6f * b, 0.5f), tinted);
+    }
 }
