@@ -10,7 +10,6 @@ namespace Quirk.Engine.Physics;
 /// Draws the stroke while it is held and lets it fade after release (a Renderer on the "Effects" layer).
 public sealed class Slicer : Renderer
 {
-    private readonly List<SliceableSprite> _candidates = [];
     private Vector2 _start, _end;
     private float _fade;
 
@@ -65,23 +64,19 @@ public sealed class Slicer : Renderer
     /// Cuts every sliceable sprite the segment crosses completely; raises Sliced for each.
     public IReadOnlyList<SliceResult> Slice(Vector2 a, Vector2 b)
     {
-        var results = SliceAll(a, b, _candidates);
+        var results = SliceAll(a, b);
         foreach (var r in results) Sliced?.Invoke(r.Original, r.Pieces);
         return results;
     }
 
     /// Cuts every enabled sliceable sprite the segment crosses completely, in the order they were enabled.
     /// Pieces made by this call are not cut again by it.
-    public static List<SliceResult> SliceAll(Vector2 a, Vector2 b) => SliceAll(a, b, []);
-
-    private static List<SliceResult> SliceAll(Vector2 a, Vector2 b, List<SliceableSprite> scratch)
+    public static List<SliceResult> SliceAll(Vector2 a, Vector2 b)
     {
         var results = new List<SliceResult>();
-        scratch.Clear();
-        scratch.AddRange(PhysicsWorld.Current.Sliceables);
-        foreach (var s in scratch)
+        // A snapshot of its own: Sliced handlers may slice again, and pieces join the live list.
+        foreach (var s in PhysicsWorld.Current.Sliceables.ToArray())
             if (s.TrySlice(a, b, out var r)) results.Add(r);
-        scratch.Clear();
         return results;
     }
 
