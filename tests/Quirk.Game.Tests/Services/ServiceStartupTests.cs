@@ -65,12 +65,12 @@ public sealed class ServiceStartupTests
     }
 
     [Fact]
-    public void The_data_folder_check_passes_for_a_writable_folder_and_leaves_nothing_behind()
+    public async Task The_data_folder_check_passes_for_a_writable_folder_and_leaves_nothing_behind()
     {
         using var data = new Kit.TempFolder();
         var folder = Path.Combine(data.Path, "new");
 
-        Assert.Equal(DependencyStatus.Available, new DataFolderCheck(folder).CheckAsync().Result);
+        Assert.Equal(DependencyStatus.Available, await new DataFolderCheck(folder).CheckAsync());
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 }

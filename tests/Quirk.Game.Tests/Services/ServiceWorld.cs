@@ -74,16 +74,18 @@ public sealed class ServiceWorld : IDisposable
 
     /// Frames until the start-up has set the services up (or given up) and every answer of a service has
     /// been handled on the main thread.
-    public void Settle()
+    public void Settle() => Settle(Hub, Starter, Frames);
+
+    public static void Settle(ServiceHub hub, GameService starter, Action<int> frames)
     {
         for (int frame = 0; frame < 600; frame++)
         {
-            Frames(1);
-            bool started = Starter.ServicesInitialized || Starter.servicesReady == VerifyServices.Error;
-            if (started && Hub.MainThread.Outstanding == 0) return;
+            frames(1);
+            bool started = starter.ServicesInitialized || starter.servicesReady == VerifyServices.Error;
+            if (started && hub.MainThread.Outstanding == 0) return;
             // Work runs on worker threads; wait (bounded) until it has something for the next frame.
-            SpinWait.SpinUntil(() => Hub.MainThread.HasQueued ||
-                (Hub.MainThread.Outstanding == 0 && Starter.servicesReady != VerifyServices.Verifying), TimeSpan.FromSeconds(5));
+            SpinWait.SpinUntil(() => hub.MainThread.HasQueued ||
+                (hub.MainThread.Outstanding == 0 && starter.servicesReady != VerifyServices.Verifying), TimeSpan.FromSeconds(5));
         }
         Assert.Fail("the services never settled");
     }
