@@ -7,15 +7,17 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_window_opens_draws_the_demo_and_saves_a_screenshot_that_is_not_blank()
+    public void The_window_plays_the_showcase_script_clicking_its_buttons_and_saves_a_screenshot_that_is_not_blank()
     {
         Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
         var shot = Path.Combine(_game.DataDir, "demo.png");
+        var script = Path.Combine(AppContext.BaseDirectory, "content", "solutions", "demo.json");
 
-        var (exit, stdout, stderr) = _game.Run(window: true, "--demo", "--frames", "30", "--screenshot", shot);
+        var (exit, stdout, stderr) = _game.Run(window: true, "--demo", "--script", script, "--frames", "30", "--screenshot", shot);
 
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
-        Assert.Contains("result: undecided frames=30", stdout);
+        Assert.Contains("result: undecided", stdout);
+        Assert.DoesNotContain("no active button", stderr);
         var (w, h, notBackground, colours) = ScreenshotCheck.Inspect(shot);
         Assert.Equal((540, 960), (w, h));
         Assert.True(notBackground > 0.02, $"only {notBackground:P1} of the frame differs from its background");

@@ -24,7 +24,10 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetTargetFPS(60);
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
+        // With no sound card the device probe only prints noise; the factory says it once in our own log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         runtime.Audio = AudioBackendFactory.Create(allowDevice: true);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder);
         var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder));

@@ -18,6 +18,8 @@ public sealed class ArtLibrary : IArtSource, IDisposable
     private readonly ConcurrentDictionary<string, Lazy<SvgDocument>> _documents = new();
     private readonly Dictionary<TextureKey, Texture2D> _textures = new();
     private readonly HashSet<string> _brokenFiles = new();
+    private readonly Dictionary<TextureKey, Task<RasterImage>> _pending = new();
+    private readonly Dictionary<string, Texture2D> _latestByFile = new();
     private bool _disposed;
 
     /// <param name="bundledFontFolder">Where the game ships its fonts; by default "fonts" beside the art folder.</param>
@@ -56,6 +58,31 @@ public sealed class ArtLibrary : IArtSource, IDisposable
         }
     }
 
+    /// Like <see cref="GetTexture"/>, but a miss never stalls the frame: the art is rasterized on a worker and,
+    /// until <see cref="UploadFinished"/> has uploaded it, the file's last texture at another size (or none) stands in.
+    public Texture2D GetTextureStreaming(ArtAsset asset, int pixelWidth, int pixelHeight)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var key = TextureKey.For(asset, pixelWidth, pixelHeight);
+        if (_textures.TryGetValue(key, out var cached)) return cached;
+        if (_brokenFiles.Contains(key.FilePath)) return default;
+        if (!_pending.ContainsKey(key)) _pending[key] = Task.Run(() => Rasterize(key));
+        return _latestByFile.GetValueOrDefault(key.FilePath);
+    }
+
+    /// Uploads the art that workers have finished; call once a frame on the main thread.
+    public void UploadFinished()
+    {
+        if (_pending.Count == 0) return;
+        foreach (var (key, task) in _pending.Where(p => p.Value.IsCompleted).ToList())
+        {
+            _pending.Remove(key);
+            if (task.IsCompletedSuccessfully) Upload(key, task.Result);
+            else if (_brokenFiles.Add(key.FilePath))
+                Log.Error($"{task.Exception?.InnerException?.Message ?? $"art '{key.FilePath}' failed to rasterize"}; it is drawn as nothing");
+        }
+    }
+
     /// Rasterizes everything a scene will show on worker threads and uploads it here, on the main thread.
     /// Throws the first <see cref="ArtLoadException"/> after uploading all the art that did load.
     public void Prewarm(IEnumerable<(ArtAsset Asset, int PixelWidth, int PixelHeight)> requests)
@@ -85,6 +112,9 @@ public sealed class ArtLibrary : IArtSource, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Workers may still be rasterizing; their results are simply dropped.
+        _pending.Clear();
+        _latestByFile.Clear();
         foreach (var texture in _textures.Values) _uploader.Unload(texture);
         _textures.Clear();
         foreach (var document in _documents.Values.Where(d => d.IsValueCreated)) document.Value.Dispose();
@@ -105,6 +135,7 @@ public sealed class ArtLibrary : IArtSource, IDisposable
         if (texture.Id == 0)
             throw new ArtLoadException(key.FilePath, "the GPU refused the texture (uploaded off the main thread, or with no window open?)");
         _textures[key] = texture;
+        _latestByFile[key.FilePath] = texture;
         return texture;
     }
 }

@@ -37,6 +37,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(Color background)
     {
         Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _art.UploadFinished();
         Raylib_cs.Raylib.ClearBackground(BarColour);
         var canvas = CanvasRect();
         Raylib_cs.Raylib.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)MathF.Ceiling(canvas.Width), (int)MathF.Ceiling(canvas.Height));
@@ -56,7 +57,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public Texture2D TextureFor(Sprite sprite, Vector2 canvasSize)
     {
         var px = Vector2.Abs(canvasSize) * Layout.Scale;
-        return _art.GetTexture(_art.Resolve(sprite.Name), Math.Max(1, (int)MathF.Ceiling(px.X)), Math.Max(1, (int)MathF.Ceiling(px.Y)));
+        // Streaming: a frame never waits for a rasterization; new art appears a frame or two later.
+        return _art.GetTextureStreaming(_art.Resolve(sprite.Name), Math.Max(1, (int)MathF.Ceiling(px.X)), Math.Max(1, (int)MathF.Ceiling(px.Y)));
     }
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
