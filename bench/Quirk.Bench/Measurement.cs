@@ -22,6 +22,26 @@ public static class Measurement
         return ms;
     }
 
+    /// Times two steps alternately, so machine noise falls on both alike: (first's samples, second's).
+    public static (double[] First, double[] Second) SamplePair(Action first, Action second, int warmup, int iterations)
+    {
+        for (int i = 0; i < warmup; i++) { first(); second(); }
+        var a = new double[iterations];
+        var b = new double[iterations];
+        for (int i = 0; i < iterations; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            first();
+            a[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            second();
+            b[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(a);
+        Array.Sort(b);
+        return (a, b);
+    }
+
     public static double Percentile(double[] sorted, double p) =>
         sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
 

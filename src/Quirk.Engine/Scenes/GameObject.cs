@@ -57,8 +57,13 @@ public sealed class GameObject
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
+    /// Adds a component configured before it joins, so it wakes up complete (a body built once, not once per setting).
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
+
     internal Component AddComponent(Component component)
     {
+        if (component.GameObject is not null && component.GameObject != this)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.GameObject.Path}");
         component.GameObject = this;
         _components.Add(component);
         Runtime?.Lifecycle.Attach(component);
