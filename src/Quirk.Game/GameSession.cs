@@ -3,30 +3,42 @@ using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
 using Quirk.Engine.Ui;
+using Quirk.Game.Core;
+using Quirk.Game.Data;
 
 namespace Quirk.Game;
 
-/// The game's side of a run: what to load first, how scripted taps find buttons, and the result
-/// the host reports.
+/// The game's side of a run: the save store it plays on, what to load first, how scripted taps find
+/// buttons, and the result the host reports.
 public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLaunch launch)
 {
     public const string DemoScene = "scenes/demo.json";
 
-    public IPreferenceStore Store { get; } = store;
-
     public void Boot()
     {
-        var result = launch.Demo ? runtime.Scenes.LoadSceneFile(DemoScene) : runtime.Scenes.LoadScene(0);
-        if (!result.Succeeded) Log.Error($"the game could not start: {result.Error}");
-        if (!launch.Demo && launch.Level is { } level)
+        if (launch.Demo)
         {
-            var levelLoad = runtime.Scenes.LoadScene(level);
-            if (!levelLoad.Succeeded) Log.Warn($"--level {level}: {levelLoad.Error}");
+            Report(runtime.Scenes.LoadSceneFile(DemoScene).Error);
+            return;
         }
+        PlayerDataManager.Store = store;
+        Report(runtime.Scenes.LoadScene(0).Error);
+        // The game manager opens the chosen scene itself on its first frame, outside the progression.
+        if (launch.Level is { } level && GameManager.Instance is { } manager) manager.launchSceneIndex = level;
+    }
+
+    private static void Report(string? error)
+    {
+        if (error is not null) Log.Error($"the game could not start: {error}");
     }
 
     public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);
 
     /// "win", "lose" or "undecided", as the headless result line prints it.
-    public string ResultWord => "undecided";
+    public string ResultWord => (GameManager.Instance?.LastLevelResult ?? LevelResult.NotDecided) switch
+    {
+        LevelResult.Win => "win",
+        LevelResult.Lose => "lose",
+        _ => "undecided",
+    };
 }
