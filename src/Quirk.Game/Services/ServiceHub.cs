@@ -15,23 +15,21 @@ public sealed class ServiceHub : IFrameSystem
 
     private ServiceHub(ServiceHubOptions options)
     {
-        DataFolder = options.DataFolder;
         Settings = options.Settings;
         Store = options.Store;
         AdNetwork = new LocalAdNetwork(Settings);
         GamePauseUnderAds.Attach(AdNetwork);
-        var log = new AnalyticsLog(DataFolder);
+        var log = new AnalyticsLog(options.DataFolder);
         Analytics = new LocalAnalyticsService(log);
         Attribution = new LocalAttributionService(log, Store);
-        RemoteConfig = new RemoteConfigClient(new LocalRemoteConfigService(DataFolder, Settings.Online), MainThread);
-        DependencyCheck = options.DependencyCheck ?? new DataFolderCheck(DataFolder);
+        RemoteConfig = new RemoteConfigClient(new LocalRemoteConfigService(options.DataFolder, Settings.Online), MainThread);
+        DependencyCheck = options.DependencyCheck ?? new DataFolderCheck(options.DataFolder);
         StorePage = new StorePage(Settings.StorePageUrl, options.UrlOpener ?? new DesktopUrlOpener());
     }
 
     /// The current run's services; null when the host did not start them.
     public static ServiceHub? Current => Runtime.Current.GetSystem<ServiceHub>();
 
-    public string DataFolder { get; }
     public ServiceSettings Settings { get; }
     public IPreferenceStore Store { get; }
     public MainThreadQueue MainThread { get; } = new();

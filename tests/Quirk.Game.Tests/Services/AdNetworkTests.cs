@@ -14,9 +14,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void Failed_interstitial_loads_are_retried_after_a_second_of_game_time_without_limit_and_wait_while_paused()
     {
-        using var world = new ServiceWorld(ServiceSettings.Defaults with { InterstitialFill = false });
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready(ServiceSettings.Defaults with { InterstitialFill = false });
         int Failures() => world.Logged.Count("interstitial failed to load");
 
         world.Seconds(60f);

@@ -13,9 +13,7 @@ public sealed class AnalyticsLogTests
     [Fact]
     public void A_scripted_win_and_loss_read_back_from_the_log_with_their_names_and_parameters()
     {
-        using var world = new ServiceWorld();
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready();
         IAnalytics analytics = world.Analytics;
 
         // The game manager's calls, as a level is played, won with a tripled reward, then played and lost.
@@ -37,9 +35,7 @@ public sealed class AnalyticsLogTests
     [Fact]
     public void Every_impression_is_reported_with_its_revenue_to_analytics_and_attribution()
     {
-        using var world = new ServiceWorld();
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready();
         world.AdManager.ShowAdsReward(_ => { }, "video_skip", isAutoLog: true);
         world.Seconds(6f);
 
@@ -61,9 +57,7 @@ public sealed class AnalyticsLogTests
     [Fact]
     public void An_impression_without_a_revenue_figure_is_counted_without_a_value_and_attribution_hears_nothing()
     {
-        using var world = new ServiceWorld(ServiceSettings.Defaults with { RevenueUsd = new HouseAdRevenue { Banner = null } });
-        world.Settle();
-        world.InitAds(); // the banner shows at start-up
+        using var world = ServiceWorld.Ready(ServiceSettings.Defaults with { RevenueUsd = new HouseAdRevenue { Banner = null } }); // the banner shows at start-up
 
         var banner = world.Records("event").Single(r => r.GetProperty("params").GetProperty("ad_unit_name").GetString() == "banner");
         Assert.DoesNotContain("value", Parameters(banner).Select(p => p.Name));

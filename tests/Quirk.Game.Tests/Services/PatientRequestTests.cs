@@ -59,9 +59,7 @@ public sealed class PatientRequestTests
     [Fact]
     public void Without_any_ad_it_tries_every_half_second_for_two_seconds()
     {
-        using var world = new ServiceWorld(ServiceSettings.Defaults.WithCommandLine(offline: false, noFill: true));
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready(ServiceSettings.Defaults.WithCommandLine(offline: false, noFill: true));
         var ads = new TimedAds(world.AdManager, world);
         float start = world.Runtime.Time.UnscaledTime;
 
@@ -77,9 +75,7 @@ public sealed class PatientRequestTests
     [Fact]
     public void Leaving_the_screen_ends_the_request_and_drops_its_reward()
     {
-        using var world = new ServiceWorld();
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready();
         var skill = new GameObject("Skill").AddComponent<Probe>();
         var rewards = 0;
 

@@ -28,9 +28,7 @@ public sealed class RewardedVideoTests
     public void A_rewarded_request_answers_at_once_and_pays_only_for_an_ad_seen_to_its_end(
         string _, ServiceSettings settings, Player player, RewardAdStatus expected, int paid, string[] events)
     {
-        using var world = new ServiceWorld(settings);
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready(settings);
         var rewards = new List<int>();
 
         var status = ((IAdService)world.AdManager).ShowAdsReward(rewards.Add, "video_jump", isAutoLog: true);
@@ -54,9 +52,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void Without_auto_logging_a_failed_request_logs_nothing_itself()
     {
-        using var world = new ServiceWorld(ServiceSettings.Defaults.WithCommandLine(offline: false, noFill: true));
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready(ServiceSettings.Defaults.WithCommandLine(offline: false, noFill: true));
 
         Assert.Equal(RewardAdStatus.NoVideoNoInterstitialReward, world.AdManager.ShowAdsReward(_ => { }, "video_skip", isAutoLog: false));
         Assert.Empty(world.EventNames());
@@ -65,9 +61,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void The_game_stands_still_under_a_full_screen_ad_and_goes_on_as_it_was()
     {
-        using var world = new ServiceWorld();
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready();
         world.AdManager.ShowAdsReward(_ => { }, "video_x3_in", isAutoLog: true);
 
         Assert.Equal(0f, Time.TimeScale);
@@ -80,9 +74,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void A_reward_that_arrives_after_its_level_was_unloaded_touches_nothing_of_it()
     {
-        using var world = new ServiceWorld();
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready();
         var level = world.Runtime.Scenes.CreateScene("level");
         world.Runtime.Scenes.ActiveScene = level;
         var skip = new GameObject("btnSkip").AddComponent<RewardProbe>();
@@ -104,11 +96,8 @@ public sealed class RewardedVideoTests
     [Fact]
     public void A_presenter_shows_the_countdown_and_the_close_button_works_only_when_allowed()
     {
-        using var world = new ServiceWorld();
         var presenter = new RecordingPresenter();
-        world.Network.Presenter = presenter;
-        world.Settle();
-        world.InitAds();
+        using var world = ServiceWorld.Ready(presenter: presenter);
 
         ((IAdService)world.AdManager).ShowInterstitial("end_game_win");
         var card = Assert.Single(presenter.Shown, s => s.Kind == HouseAdKind.Interstitial);

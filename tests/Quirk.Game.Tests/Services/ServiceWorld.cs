@@ -90,6 +90,16 @@ public sealed class ServiceWorld : IDisposable
         Assert.Fail("the services never settled");
     }
 
+    /// A world whose services are up and whose ads are loaded, as after the start-up cover.
+    public static ServiceWorld Ready(ServiceSettings? settings = null, IHouseAdPresenter? presenter = null)
+    {
+        var world = new ServiceWorld(settings);
+        world.Network.Presenter = presenter;
+        world.Settle();
+        world.InitAds();
+        return world;
+    }
+
     /// The start-up cover's ad step, and the time the network takes to initialise and load.
     public void InitAds()
     {

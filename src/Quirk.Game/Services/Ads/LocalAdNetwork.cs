@@ -5,20 +5,22 @@ namespace Quirk.Game.Services;
 
 /// The game's own ad network, standing where a phone game has its mediation SDK: it loads interstitials,
 /// keeps a rewarded video loaded by itself, shows a bottom banner and app-open ads, all as house ads the
-/// game draws, and reports what it does through events. Reachability, fill and durations come from
-/// <see cref="ServiceSettings"/>; time from <see cref="Tick"/> (unscaled seconds, once a frame).
+/// game draws, and tells its <see cref="Listener"/> what it does, as an SDK's events would. Reachability,
+/// fill and durations come from <see cref="ServiceSettings"/>; time from <see cref="Tick"/> (unscaled
+/// seconds, once a frame).
 public sealed class LocalAdNetwork
 {
-    public const string NetworkName = "house";
     public const string Currency = "USD";
-    public const string NoConnection = "no network connection";
-    public const string NoFill = "no fill";
+
+    private const string NetworkName = "house";
+    private const string NoConnection = "no network connection";
+    private const string NoFill = "no fill";
     private const string OtherAdOnScreen = "another ad is on screen";
 
-    // The ad units the game initialises the network with.
-    public const string RewardedUnit = "rewardedvideo";
-    public const string InterstitialUnit = "interstitial";
-    public const string BannerUnit = "banner";
+    // The ad units a mediation SDK is initialised with.
+    private const string RewardedUnit = "rewardedvideo";
+    private const string InterstitialUnit = "interstitial";
+    private const string BannerUnit = "banner";
 
     private readonly ServiceSettings _settings;
     private readonly SimulatedDelays _delays = new();
