@@ -15,16 +15,20 @@ public static class CommandLine
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game random (default: from the script, else the clock)" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves and logs (else $QUIRK_DATA_DIR, else the user data folder)" };
     private static readonly Option<bool> Demo = new("--demo") { Description = "Open the engine showcase scene" };
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network were down (ads and remote config fail)" };
+    private static readonly Option<bool> NoFill = new("--no-fill") { Description = "Play as if no ad were ever available" };
+    private static readonly Option<bool> FastStart = new("--fast-start") { Description = "Shorten the start-up cover to its minimum" };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
-            result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo))));
+            result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo),
+            result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart))));
         return root;
     }
 

@@ -43,7 +43,7 @@ public static class GameLauncher
             Seed = options.Seed ?? script?.Seed ?? Environment.TickCount,
             ComponentAssemblies = [GameAssembly.Assembly],
         });
-        var session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo));
+        var session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo, dataDir, options.Offline, options.NoFill, options.FastStart));
 
         var run = new HostRun
         {

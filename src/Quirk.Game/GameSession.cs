@@ -5,6 +5,7 @@ using Quirk.Engine.Storage;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Services;
 
 namespace Quirk.Game;
 
@@ -22,6 +23,8 @@ public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLau
             return;
         }
         PlayerDataManager.Store = store;
+        var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
+        ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = store, Settings = settings });
         Report(runtime.Scenes.LoadScene(0).Error);
         // The game manager opens the chosen scene itself on its first frame, outside the progression.
         if (launch.Level is { } level && GameManager.Instance is { } manager) manager.launchSceneIndex = level;
