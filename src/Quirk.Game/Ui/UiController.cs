@@ -1,0 +1,104 @@
+using Quirk.Engine.Diagnostics;
+using Quirk.Engine.Input;
+using Quirk.Engine.Scenes;
+using Quirk.Engine.Ui;
+using Quirk.Game.Core;
+
+namespace Quirk.Game.Ui;
+
+/// Holds every screen and popup of the main scene (all set in the scene) and opens the ones that need
+/// preparing; it is the game flow's <see cref="IGameUi"/>. The back key goes to the top-most open popup
+/// (<see cref="UiBackStack"/>); the main screens do not close on it. Screens that are not in this build
+/// yet are null: opening one is logged and does nothing.
+public sealed class UiController : Singleton<UiController>, IGameUi
+{
+    public UICanvas? UiMainLobby;
+    public UICanvas? uiGameplay;
+    public UICanvas? UiWin;
+    public UICanvas? UiLose;
+    public UICanvas? ShopCharater;
+    public UICanvas? LuckeyWheel;
+    public UICanvas? UIDailyReward;
+    public UICanvas? UIChallenge;
+    public UICanvas? UISavePupkin;
+    public UICanvas? UICut;
+    public UICanvas? UIInGame;
+    public UICanvas? UITut;
+    public UICanvas? UIGameplay;
+    public UICanvas? UILoadingAds;
+
+    /// The loading overlay: a plain object, switched on while a level scene loads.
+    public GameObject? Loading;
+
+    public bool IsLoading => Loading is { ActiveSelf: true };
+
+    public override void Update()
+    {
+        // Nothing behind the overlay may be closed while a level loads.
+        if (Input.BackPressed && !IsLoading) UiBackStack.Back();
+    }
+
+    public void OpenLoading(bool isLoading) => Loading?.SetActive(isLoading);
+
+    public void OpenLuckyWheel() => Open(LuckeyWheel, nameof(LuckeyWheel));
+
+    public void OpenShopCharacter() => Open(ShopCharater, nameof(ShopCharater));
+
+    public void OpenUIDalyReward() => OpenModeScreen(UIDailyReward, nameof(UIDailyReward));
+
+    public void OpenUIChallenge() => OpenModeScreen(UIChallenge, nameof(UIChallenge));
+
+    public void OpenUISavePupkin() => OpenModeScreen(UISavePupkin, nameof(UISavePupkin));
+
+    public void OpenUICut() => OpenModeScreen(UICut, nameof(UICut));
+
+    public void ActiveTutHand(bool isActive) { }
+
+    // IGameUi: the game flow's requests.
+    public void ShowLobby() => Open(UiMainLobby, nameof(UiMainLobby));
+
+    public void ShowLoading(bool isShown) => OpenLoading(isShown);
+
+    public void ShowGameplay() => Open(uiGameplay, nameof(uiGameplay));
+
+    public void HideGameplay() => uiGameplay?.OnBackPressed();
+
+    public void ShowWin(int gold) => Open(UiWin, nameof(UiWin));
+
+    public void ShowLose() => Open(UiLose, nameof(UiLose));
+
+    public void PrepareLoseAvatar() { }
+
+    public void ShowMessage(string text)
+    {
+        if (PopupDialogCanvas.Instance is { } dialog) dialog.Show(text);
+        else Log.Warn($"no message popup in the main scene for \"{text}\"");
+    }
+
+    public void ShowMakeUpAdBreak() => Open(UILoadingAds, nameof(UILoadingAds));
+
+    public void EnableJoystick(string name)
+    {
+        var joystick = GameObject.GetComponentsInChildren<Joystick>(includeInactive: true).FirstOrDefault(j => j.Name == name);
+        if (joystick is null) Log.Warn($"no joystick named \"{name}\" under {GameObject.Path}");
+        joystick?.GameObject.SetActive(true);
+    }
+
+    /// A mode screen covers the top bar's settings button while it is open.
+    private void OpenModeScreen(UICanvas? screen, string field)
+    {
+        if (!Open(screen, field)) return;
+        (screen as IUiInit)?.Init();
+    }
+
+    private bool Open(UICanvas? screen, string field)
+    {
+        if (screen is null)
+        {
+            Log.Warn($"{GameObject.Path}: {field} is not in this build");
+            return false;
+        }
+        screen.Show(true, true);
+        return true;
+    }
+}
