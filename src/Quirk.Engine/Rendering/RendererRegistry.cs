@@ -26,6 +26,8 @@ public sealed class RendererRegistry
             int c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
             if (c != 0) return c;
             c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0) return c;
+            c = a.BatchKey.CompareTo(b.BatchKey);
             return c != 0 ? c : a.EnableSequence.CompareTo(b.EnableSequence);
         });
         // A snapshot: drawing may enable or disable renderers.

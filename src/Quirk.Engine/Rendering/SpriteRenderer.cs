@@ -13,6 +13,8 @@ public sealed class SpriteRenderer : Renderer
     /// Overrides the sprite's own world size when set (non-zero).
     public Vector2 Size { get; set; }
 
+    internal override int BatchKey => Sprite?.BatchKey ?? 0;
+
     public Vector2 WorldSize => (Size == Vector2.Zero ? Sprite?.WorldSize ?? Vector2.Zero : Size) * Vector2.Abs(Transform.LossyScale);
 
     public override void Draw(RenderContext context)

@@ -110,15 +110,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         SetArtBlend(false);
         var c = ToRaylib(color);
         float w = Math.Max(1f, width * Layout.Scale);
-        var prev = Layout.ToScreen(points[0]);
-        Raylib_cs.Raylib.DrawCircleV(prev, w / 2, c);
-        for (int i = 1; i <= points.Length - (closed ? 0 : 1); i++)
-        {
-            var next = Layout.ToScreen(points[i % points.Length]);
-            Raylib_cs.Raylib.DrawLineEx(prev, next, w, c);
-            Raylib_cs.Raylib.DrawCircleV(next, w / 2, c); // round joins and caps
-            prev = next;
-        }
+        var pts = Scratch(points.Length);
+        for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
+        // All segments, then all joints: raylib's lines and circles use different textures, and
+        // alternating them would flush the batch at every point.
+        int segments = closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < segments; i++) Raylib_cs.Raylib.DrawLineEx(pts[i], pts[(i + 1) % points.Length], w, c);
+        for (int i = 0; i < points.Length; i++) Raylib_cs.Raylib.DrawCircleV(pts[i], w / 2, c); // round joins and caps
     }
 
     public void DrawCircle(Vector2 centre, float radius, Color color)
