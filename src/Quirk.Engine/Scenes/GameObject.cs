@@ -130,6 +130,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// The first active object with the tag in any loaded scene, or null.
+    public static GameObject? FindWithTag(string tag) => FindGameObjectsWithTag(tag).FirstOrDefault();
+
+    /// Every active object with the tag in the loaded scenes, in hierarchy order.
+    public static IEnumerable<GameObject> FindGameObjectsWithTag(string tag) =>
+        (Runtime.TryCurrent?.Scenes.LoadedScenes ?? []).SelectMany(s => s.AllObjects())
+            .Where(g => g.Tag == tag && g.ActiveInHierarchy && !g.DestroyQueued);
+
     /// Finds a descendant by a "Child/Grandchild" path relative to this object.
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
