@@ -8,15 +8,17 @@ namespace Quirk.Bench;
 /// measured in the same run (so the figure shows what our code adds, whatever the machine is doing).
 public static class Measurement
 {
-    public static double[] Sample(Action step, int warmup, int iterations)
+    /// <param name="between">Untimed work after every step (e.g. frames that let a load settle).</param>
+    public static double[] Sample(Action step, int warmup, int iterations, Action? between = null)
     {
-        for (int i = 0; i < warmup; i++) step();
+        for (int i = 0; i < warmup; i++) { step(); between?.Invoke(); }
         var ms = new double[iterations];
         for (int i = 0; i < iterations; i++)
         {
             long start = Stopwatch.GetTimestamp();
             step();
             ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            between?.Invoke();
         }
         Array.Sort(ms);
         return ms;
