@@ -3,6 +3,7 @@ using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
 using Quirk.Engine.Ui;
+using Quirk.Game.Audio;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Services;
@@ -23,6 +24,7 @@ public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLau
             return;
         }
         PlayerDataManager.Store = store;
+        SoundClips.RegisterBank(runtime);
         var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
         ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = store, Settings = settings });
         Report(runtime.Scenes.LoadScene(0).Error);

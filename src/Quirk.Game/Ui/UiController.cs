@@ -12,10 +12,11 @@ namespace Quirk.Game.Ui;
 /// yet are null: opening one is logged and does nothing.
 public sealed class UiController : Singleton<UiController>, IGameUi
 {
-    public UICanvas? UiMainLobby;
-    public UICanvas? uiGameplay;
-    public UICanvas? UiWin;
-    public UICanvas? UiLose;
+    public UiMainLobby? UiMainLobby;
+    public UiTop? UiTop;
+    public UiGameplay? uiGameplay;
+    public UiWin? UiWin;
+    public UiLose? UiLose;
     public UICanvas? ShopCharater;
     public UICanvas? LuckeyWheel;
     public UICanvas? UIDailyReward;
@@ -24,7 +25,9 @@ public sealed class UiController : Singleton<UiController>, IGameUi
     public UICanvas? UICut;
     public UICanvas? UIInGame;
     public UICanvas? UITut;
-    public UICanvas? UIGameplay;
+    /// The makeover choice panel. (Scene fields bind without regard to case, so it cannot be called
+    /// UIGameplay beside the gameplay screen's uiGameplay.)
+    public UICanvas? UIGameplayMakeUp;
     public UICanvas? UILoadingAds;
 
     /// The loading overlay: a plain object, switched on while a level scene loads.
@@ -55,19 +58,29 @@ public sealed class UiController : Singleton<UiController>, IGameUi
     public void ActiveTutHand(bool isActive) { }
 
     // IGameUi: the game flow's requests.
+    public void OpenUiWin(int gold)
+    {
+        if (Open(UiWin, nameof(UiWin))) UiWin!.Init(gold);
+    }
+
+    public void OpenUiLose() => Open(UiLose, nameof(UiLose));
+
     public void ShowLobby() => Open(UiMainLobby, nameof(UiMainLobby));
 
     public void ShowLoading(bool isShown) => OpenLoading(isShown);
 
-    public void ShowGameplay() => Open(uiGameplay, nameof(uiGameplay));
+    public void ShowGameplay()
+    {
+        if (Open(uiGameplay, nameof(uiGameplay))) uiGameplay!.Init();
+    }
 
     public void HideGameplay() => uiGameplay?.OnBackPressed();
 
-    public void ShowWin(int gold) => Open(UiWin, nameof(UiWin));
+    public void ShowWin(int gold) => OpenUiWin(gold);
 
-    public void ShowLose() => Open(UiLose, nameof(UiLose));
+    public void ShowLose() => OpenUiLose();
 
-    public void PrepareLoseAvatar() { }
+    public void PrepareLoseAvatar() => UiLose?.SetUpAvatar();
 
     public void ShowMessage(string text)
     {
@@ -89,6 +102,7 @@ public sealed class UiController : Singleton<UiController>, IGameUi
     {
         if (!Open(screen, field)) return;
         (screen as IUiInit)?.Init();
+        UiTop?.TurnOnBtnSetting(false);
     }
 
     private bool Open(UICanvas? screen, string field)
