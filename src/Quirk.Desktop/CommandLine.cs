@@ -18,17 +18,19 @@ public static class CommandLine
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network were down (ads and remote config fail)" };
     private static readonly Option<bool> NoFill = new("--no-fill") { Description = "Play as if no ad were ever available" };
     private static readonly Option<bool> FastStart = new("--fast-start") { Description = "Shorten the start-up cover to its minimum" };
+    private static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, WxH (default 540x960)" };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
             result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo),
-            result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart))));
+            result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart),
+            WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null)));
         return root;
     }
 
@@ -54,6 +56,7 @@ public static class CommandLine
         if (parse.GetValue(Frames) is < 0) return "--frames must be 0 or more";
         if (parse.GetValue(Level) is < 0) return "--level must be a scene index (0 or more)";
         if (parse.GetValue(Script) is { } script && !script.Exists) return $"--script: cannot read {script.FullName}";
+        if (parse.GetValue(Window) is { } window && !WindowSize.TryParse(window, out _)) return $"--window must be WxH in pixels, at least {WindowSize.Min}";
         if (parse.GetValue(Screenshot) is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot must name a .png file";
         return null;
     }

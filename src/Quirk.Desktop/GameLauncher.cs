@@ -65,6 +65,8 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FontFolder = Path.Combine(contentRoot, "fonts"),
+                Width = options.Window?.Width ?? WindowSize.Default.Width,
+                Height = options.Window?.Height ?? WindowSize.Default.Height,
             };
             summary = new WindowHost(runtime, settings).Run(run, _ => session.Boot());
         }
