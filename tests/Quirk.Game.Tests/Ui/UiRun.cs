@@ -1,0 +1,75 @@
+using Quirk.Engine.Scenes;
+using Quirk.Game.Core;
+using Quirk.Game.Data;
+using Quirk.Game.Tests.Kit;
+using Quirk.Game.Ui;
+
+namespace Quirk.Game.Tests.Ui;
+
+/// The real game over the fixture build with its real screens: the game flow talks to the main scene's
+/// UI controller and top bar, while ads and analytics stay the recording double, which decides what a
+/// rewarded video answers and pays it when the test says so.
+public sealed class UiRun : IDisposable
+{
+    // Progression levels of the fixture build (scene = level + 3).
+    public const int PuzzleLevel = 1;
+    public const int RescueLevel = 2;
+    public const int SliceLevel = 3;
+
+    private const int MaxFramesToResult = 600;
+
+    private readonly TempFolder _data = new();
+
+    public UiRun(int level = PuzzleLevel, int displayLevel = 5, int seed = 1)
+    {
+        Run = GameRun.WithRecord(_data, level, LevelType.NormalLevel, displayLevel, seed);
+        Controller = UiController.Instance!;
+        Run.Game.uiController = Controller;
+        Run.Game.uiTop = Controller.UiTop;
+        Run.Boot();
+    }
+
+    public GameRun Run { get; }
+    public UiController Controller { get; }
+    public GameManager Game => Run.Game;
+    public RecordingUi Ads => Run.Ui;
+    public PlayerDataManager Data => Game.PlayerDataManager;
+
+    public void Frames(int count) => Run.Frames(count);
+
+    public void Seconds(float seconds) => Run.Seconds(seconds);
+
+    public void Tap(string button) => UiInput.Tap(button, Run.Frames);
+
+    public void Back() => UiInput.Back(Run.Frames);
+
+    public void Play() => Tap("btnLoadLevel");
+
+    /// Plays the level until its result screen opens: a tap wins the puzzle; the rescue fixture loses by itself.
+    public void PlayTo(LevelResult result)
+    {
+        Play();
+        if (result == LevelResult.Win) Run.Tap();
+        UICanvas screen = result == LevelResult.Win ? Controller.UiWin! : Controller.UiLose!;
+        for (int frame = 0; frame < MaxFramesToResult && !screen.IsShow; frame++) Frames(1);
+        Assert.True(screen.IsShow, $"no {result} screen");
+    }
+
+    /// A stand-in for a popup another screen opens, under "Ui/Popups" like the real ones.
+    public UICanvasPopup AddPopup(string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(Controller.GameObject.Find("Popups")!.Transform, false);
+        go.SetActive(false);
+        return go.AddComponent<UICanvasPopup>();
+    }
+
+    /// The video the last request showed was watched to its end.
+    public void WatchVideo() => Ads.PendingReward!.Invoke(1);
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        _data.Dispose();
+    }
+}
