@@ -41,6 +41,11 @@ public sealed class SoundManager : Singleton<SoundManager>, IGameSound
     /// The effects level (1 on, 0 off), for scene objects that play a clip on their own source.
     public float FxVolume => _isFxOn ? 1f : 0f;
 
+    /// The continuous sound heard now (null when none is, or effects are off).
+    public string? ActionSound => fxSoundFootStep is { IsPlaying: true } loop ? loop.Name : null;
+
+    public bool IsActionSoundPlaying => ActionSound is not null;
+
     /// An effect or voice is still sounding.
     public bool IsFxSounding => Time.UnscaledTime < _fxSilentAt;
 

@@ -1,4 +1,5 @@
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Storage;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Tests.Kit;
@@ -7,8 +8,8 @@ using Quirk.Game.Ui;
 namespace Quirk.Game.Tests.Ui;
 
 /// The real game over the fixture build with its real screens: the game flow talks to the main scene's
-/// UI controller and top bar, while ads and analytics stay the recording double, which decides what a
-/// rewarded video answers and pays it when the test says so.
+/// UI controller and top bar; the ads are a double that decides what a rewarded video answers and pays
+/// it when the test says so.
 public sealed class UiRun : IDisposable
 {
     // Progression levels of the fixture build (scene = level + 3).
@@ -20,19 +21,28 @@ public sealed class UiRun : IDisposable
 
     private readonly TempFolder _data = new();
 
-    public UiRun(int level = PuzzleLevel, int displayLevel = 5, int seed = 1)
+    /// <paramref name="saved"/> writes what the store holds before the game starts; <paramref name="beforeBoot"/>
+    /// runs once the main scene is loaded, before its first frame.
+    public UiRun(int level = PuzzleLevel, int displayLevel = 5, Action<IPreferenceStore>? saved = null, Action? beforeBoot = null)
     {
-        Run = GameRun.WithRecord(_data, level, LevelType.NormalLevel, displayLevel, seed);
+        Run = new GameRun(_data.Path, saved: store =>
+        {
+            store.SetString(StoreKeys.DataLevel,
+                DataLevelJson.Write(new DataLevel { Level = level, LevelType = LevelType.NormalLevel, DisplayLevel = displayLevel }));
+            saved?.Invoke(store);
+        });
         Controller = UiController.Instance!;
         Run.Game.uiController = Controller;
         Run.Game.uiTop = Controller.UiTop;
+        Run.Game.adManager = Ads;
+        beforeBoot?.Invoke();
         Run.Boot();
     }
 
     public GameRun Run { get; }
     public UiController Controller { get; }
     public GameManager Game => Run.Game;
-    public RecordingUi Ads => Run.Ui;
+    public VideoDouble Ads { get; } = new();
     public PlayerDataManager Data => Game.PlayerDataManager;
 
     public void Frames(int count) => Run.Frames(count);

@@ -1,0 +1,163 @@
+using Quirk.Engine.Scenes;
+using Quirk.Game.Core;
+using Quirk.Game.Data;
+using Quirk.Game.Ui;
+
+namespace Quirk.Game.Tests.Ui;
+
+public sealed class GameplayScreenTests
+{
+    private static UiGameplay Hud(UiRun ui) => ui.Controller.uiGameplay!;
+
+    [Fact]
+    public void The_first_skip_of_a_life_is_free_and_counts_toward_the_reward_and_the_next_one_asks_for_a_video()
+    {
+        using var ui = new UiRun();
+        ui.Play();
+        Assert.False(Hud(ui).imageVidSkip!.ActiveSelf);
+
+        ui.Tap("btnSkip");
+        ui.Frames(2);
+
+        Assert.Empty(ui.Ads.Requests);
+        Assert.Equal(6, ui.Game.DataLevel.DisplayLevel);
+        Assert.Equal(1, ui.Data.GetProcessReceiveRewardEndGame());
+        Assert.False(ui.Controller.UiWin!.IsShow);
+
+        ui.Play();
+        Assert.True(Hud(ui).imageVidSkip!.ActiveSelf);
+        ui.Tap("btnSkip");
+        Assert.Equal(["video_skip"], ui.Ads.Requests);
+        Assert.Equal(6, ui.Game.DataLevel.DisplayLevel);   // not before the video has paid
+        ui.WatchVideo();
+        ui.Frames(2);
+        Assert.Equal(7, ui.Game.DataLevel.DisplayLevel);
+    }
+
+    [Fact]
+    public void The_first_jump_is_free_the_next_asks_for_a_video_and_each_play_jumps_once()
+    {
+        using var ui = new UiRun(UiRun.RescueLevel);
+        var power = AddPowerUp(ui);
+        ui.Play();
+        Hud(ui).OpenUiSave();
+        ui.Frames(1);
+
+        ui.Tap("btnJump");
+        ui.Tap("btnJump");
+        Assert.Equal((1, 1), (power.uses, ui.Run.Store.GetInt(StoreKeys.isFreeJump)));
+
+        Hud(ui).Init();
+        Hud(ui).OpenUiSave();
+        ui.Frames(1);
+        power.uses = 0;
+        Assert.True(Hud(ui).imageVidJump!.ActiveSelf);
+        ui.Tap("btnJump");
+        Assert.Equal(["video_jump"], ui.Ads.Requests);
+        ui.WatchVideo();
+        Assert.Equal(1, power.uses);
+    }
+
+    [Fact]
+    public void No_jump_is_offered_where_the_level_has_no_power_up()
+    {
+        using var ui = new UiRun(UiRun.RescueLevel);
+        ui.Play();
+        Hud(ui).OpenUiSave();
+
+        Assert.False(Hud(ui).btnJump!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(499, false, 499)]
+    [InlineData(500, true, 0)]
+    public void The_gold_hint_needs_500_gold(int gold, bool shown, int goldAfter)
+    {
+        using var ui = new UiRun();
+        ui.Data.SetGold(gold);
+        ui.Play();
+
+        ui.Tap("btnTutMoney");
+
+        Assert.Equal(shown, Hud(ui).UITut!.ActiveSelf);
+        Assert.Equal(goldAfter, ui.Data.GetGold());
+        Assert.False(Hud(ui).btnTutMoney!.Interactable);   // 0 or 499 left: not enough for another
+    }
+
+    [Theory]
+    [InlineData(RewardAdStatus.ShowVideoReward, true, null)]
+    [InlineData(RewardAdStatus.NoVideoNoInterstitialReward, false, "No Video!")]
+    public void The_video_hint_shows_the_level_hint_once_watched(RewardAdStatus answer, bool shown, string? message)
+    {
+        using var ui = new UiRun();
+        ui.Ads.RewardStatus = answer;
+        ui.Play();
+
+        ui.Tap("btnTutVideo");
+        if (shown) ui.WatchVideo();
+
+        Assert.Equal(["video_x3_in"], ui.Ads.Requests);
+        Assert.Equal(shown, Hud(ui).UITut!.ActiveSelf);
+        Assert.Equal(shown, ui.Game.CurrentLevelManager!.UILevel!.objectTut!.ActiveSelf);
+        Assert.Equal(message, PopupDialogCanvas.Instance!.isShow ? PopupDialogCanvas.Instance.text!.Text : null);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_hint_pointer_invites_after_ten_seconds_unless_a_hint_was_used(bool useHint, bool pointer)
+    {
+        using var ui = new UiRun();
+        ui.Data.SetGold(500);
+        ui.Play();
+        ui.Seconds(UiGameplay.HintPointerDelay - 1f);
+        Assert.False(Hud(ui).TutClickHint!.ActiveSelf);
+        if (useHint) ui.Tap("btnTutMoney");
+
+        ui.Seconds(1.5f);
+
+        Assert.Equal(pointer, Hud(ui).TutClickHint!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(UiRun.PuzzleLevel, false, true)]
+    [InlineData(UiRun.PuzzleLevel, true, true)]    // brain-teasers always restart
+    [InlineData(UiRun.RescueLevel, false, true)]
+    [InlineData(UiRun.RescueLevel, true, false)]   // a rescue that has failed stays as it is
+    public void Restart_reloads_the_level_straight_into_play_unless_a_rescue_is_already_over(int levelNumber, bool over, bool restarts)
+    {
+        using var ui = new UiRun(levelNumber);
+        ui.Play();
+        var level = ui.Game.CurrentLevelManager!;
+        if (over) level.SetGameLose();
+
+        ui.Tap("btnReset");
+        ui.Frames(40);
+
+        Assert.Equal(restarts, level.IsDestroyed);
+        Assert.Equal(GameState.IN_GAME, ui.Run.MachineState);
+        Assert.True(Hud(ui).IsShow);
+        Assert.False(ui.Controller.UiMainLobby!.IsShow);
+    }
+
+    [Theory]
+    [InlineData(UiRun.PuzzleLevel, true, false)]
+    [InlineData(UiRun.RescueLevel, false, true)]
+    public void Each_family_shows_its_own_panels(int level, bool badge, bool inkMeter)
+    {
+        using var ui = new UiRun(level);
+        ui.Play();
+
+        Assert.Equal(badge, Hud(ui).objGameplay!.ActiveSelf);
+        Assert.Equal(inkMeter, Hud(ui).objLevelSave!.ActiveSelf);
+        if (badge) Assert.Equal("ERASER", Hud(ui).textGameplay!.Text);
+        if (inkMeter) Assert.Equal(1f, Hud(ui).imgDisLine!.FillAmount);
+    }
+
+    private static PowerUpDouble AddPowerUp(UiRun ui)
+    {
+        var go = new GameObject("Power");
+        go.Transform.SetParent(ui.Game.CurrentLevelManager!.Transform, false);
+        return go.AddComponent<PowerUpDouble>();
+    }
+}
