@@ -116,13 +116,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // alternating them would flush the batch at every point.
         int segments = closed ? points.Length : points.Length - 1;
         for (int i = 0; i < segments; i++) Raylib_cs.Raylib.DrawLineEx(pts[i], pts[(i + 1) % points.Length], w, c);
-        for (int i = 0; i < points.Length; i++) Raylib_cs.Raylib.DrawCircleV(pts[i], w / 2, c); // round joins and caps
+        for (int i = 0; i < points.Length; i++) Disc(pts[i], w / 2, c); // round joins and caps
     }
 
     public void DrawCircle(Vector2 centre, float radius, Color color)
     {
         SetArtBlend(false);
-        Raylib_cs.Raylib.DrawCircleV(Layout.ToScreen(centre), radius * Layout.Scale, ToRaylib(color));
+        Disc(Layout.ToScreen(centre), radius * Layout.Scale, ToRaylib(color));
     }
 
     public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0)
@@ -163,6 +163,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ReleasingGpuResources?.Invoke();
         ReleasingGpuResources = null;
         _font.Dispose();
+    }
+
+    /// A filled circle with as many segments as its size needs: raylib's fixed 36 are wasted on the small
+    /// dots of particles and line joints, and software GL pays for every triangle.
+    private static void Disc(Vector2 centre, float radius, RColor colour)
+    {
+        int segments = Math.Clamp((int)(radius * 1.5f), 8, 48);
+        Raylib_cs.Raylib.DrawCircleSector(centre, radius, 0, 360, segments, colour);
     }
 
     private void ApplyClip(Rectangle r)
