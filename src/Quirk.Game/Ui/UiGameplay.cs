@@ -215,28 +215,21 @@ public sealed class UiGameplay : UICanvas
         CheckTutMoney();
     }
 
-    private void OnClickBtnJump()
-    {
-        if (!isFreeJump)
-        {
-            Game.AddAdsReward(Jump, PlacementJump);
-            return;
-        }
-        PlayerDataManager.Store.SetInt(StoreKeys.isFreeJump, 1);
-        RefreshFreeUses();
-        Jump();
-    }
+    private void OnClickBtnJump() => UseFreeOnceThenForVideo(isFreeJump, StoreKeys.isFreeJump, Jump, PlacementJump);
 
-    private void OnClickBtnSkip()
+    private void OnClickBtnSkip() => UseFreeOnceThenForVideo(isFreeSkip, StoreKeys.isFreeSkip, SkipLvl, PlacementSkip);
+
+    /// The first use of a player's life is free (and remembered); every later one pays with a video.
+    private void UseFreeOnceThenForVideo(bool isFree, string freeUsedKey, Action use, string placement)
     {
-        if (!isFreeSkip)
+        if (!isFree)
         {
-            Game.AddAdsReward(SkipLvl, PlacementSkip);
+            Game.AddAdsReward(use, placement);
             return;
         }
-        PlayerDataManager.Store.SetInt(StoreKeys.isFreeSkip, 1);
+        PlayerDataManager.Store.SetInt(freeUsedKey, 1);
         RefreshFreeUses();
-        SkipLvl();
+        use();
     }
 
     /// The video icons always say whether the next use costs a video.

@@ -99,7 +99,7 @@ public sealed class GameplayScreenTests
         Assert.Equal(["video_x3_in"], ui.Ads.Requests);
         Assert.Equal(shown, Hud(ui).UITut!.ActiveSelf);
         Assert.Equal(shown, ui.Game.CurrentLevelManager!.UILevel!.objectTut!.ActiveSelf);
-        Assert.Equal(message, PopupDialogCanvas.Instance!.isShow ? PopupDialogCanvas.Instance.text!.Text : null);
+        Assert.Equal(message, ui.Message);
     }
 
     [Theory]

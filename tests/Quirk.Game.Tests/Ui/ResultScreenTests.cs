@@ -27,7 +27,7 @@ public sealed class ResultScreenTests
         ui.Seconds(UiWin.ContinueDelay + 0.1f);
 
         Assert.Equal(gold, ui.Data.GetGold());
-        Assert.Equal(message, PopupDialogCanvas.Instance!.isShow ? PopupDialogCanvas.Instance.text!.Text : null);
+        Assert.Equal(message, ui.Message);
         Assert.Equal(!continues, ui.Controller.UiWin.IsShow);
         Assert.Equal(continues, ui.Controller.UiMainLobby!.IsShow);
         Assert.Equal(6, ui.Game.DataLevel.DisplayLevel);   // the win moved the progression on either way
@@ -109,7 +109,7 @@ public sealed class ResultScreenTests
 
         Assert.Equal(displayAfter, ui.Game.DataLevel.DisplayLevel);
         Assert.Equal(progress, ui.Data.GetProcessReceiveRewardEndGame());
-        Assert.Equal(message, PopupDialogCanvas.Instance!.isShow ? PopupDialogCanvas.Instance.text!.Text : null);
+        Assert.Equal(message, ui.Message);
         bool left = button == "btnRetry" || watched;
         Assert.Equal(!left, lose.IsShow);
     }

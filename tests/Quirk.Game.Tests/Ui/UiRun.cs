@@ -45,6 +45,9 @@ public sealed class UiRun : IDisposable
     public VideoDouble Ads { get; } = new();
     public PlayerDataManager Data => Game.PlayerDataManager;
 
+    /// The text of the message popup while it is open.
+    public string? Message => PopupDialogCanvas.Instance is { isShow: true } dialog ? dialog.text!.Text : null;
+
     public void Frames(int count) => Run.Frames(count);
 
     public void Seconds(float seconds) => Run.Seconds(seconds);
