@@ -6,7 +6,7 @@ bool json = args.Contains("--json");
 var filters = args.Where(a => !a.StartsWith("--")).ToArray();
 Log.InfoEnabled = false;
 
-IBenchmark[] all = [new FrameLoopBenchmark(), new SceneLoadBenchmark(), new SvgBenchmark(), new PhysicsBenchmark(), new ScratchBenchmark(), new WindowDrawBenchmark(), new LevelLoadBenchmark()];
+IBenchmark[] all = [new FrameLoopBenchmark(), new SceneLoadBenchmark(), new SvgBenchmark(), new PhysicsBenchmark(), new ScratchBenchmark(), new WindowDrawBenchmark(), new LevelLoadBenchmark(), new RescueBenchmark()];
 foreach (var bench in all.Where(b => filters.Length == 0 || filters.Any(f => b.Name.Contains(f, StringComparison.OrdinalIgnoreCase))))
     foreach (var r in bench.Run())
         Console.WriteLine(json ? Measurement.JsonLine(r.Name, r.Samples, r.Baseline, r.Extra) : Measurement.Text(r.Name, r.Samples, r.Baseline));

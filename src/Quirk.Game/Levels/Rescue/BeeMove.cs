@@ -1,0 +1,194 @@
+using System.Numerics;
+using Quirk.Engine;
+using Quirk.Engine.Animation;
+using Quirk.Engine.Effects;
+using Quirk.Engine.Physics;
+using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
+using Quirk.Game.Audio;
+
+namespace Quirk.Game.Levels;
+
+/// One bee: for a second it flies out beside its nest, then it turns hard toward the nearest character
+/// and is pushed along its facing by a thrust that ramps up again after every bounce off the line.
+/// Touching a character loses the level (or, with the power on, kills the bee); touching a trap kills it.
+public sealed class BeeMove : Component
+{
+    public const float SpawnSpeed = -1f;
+    public const float MaxSpeed = 4f;
+    public const float ThrustRamp = 60f;
+    public const float RecoilSpeed = -10f;
+    public const float TurnRate = 50f;
+    public const float FirstFlightSeconds = 1f;
+    public const float FirstFlightSpeed = 6f;
+    public const float BreakOffChance = 0.3f;
+    public const float BreakOffSeconds = 1.5f;
+    public const float BreakOffRange = 4f;
+    public const string PowerBeeFlag = "isFly2";
+
+    /// The flash where a bee strikes a character; the level registers it.
+    public const string StingEffect = "sting";
+    public const string StingSound = "sting";
+
+    /// The character being chased.
+    public Transform? Pupkin;
+
+    /// Thrust along the facing.
+    public float Speed;
+
+    /// Before the chase, where the bee first flies; while breaking off, the way it turns.
+    public Vector2 Follow;
+    public TypeFollow typeFollow;
+    public float timeRandom;
+    public float distanPupkins;
+    public float disNow;
+    public bool isStartFollow;
+
+    /// The last bee of its nest.
+    public bool isPowerBee;
+    public Animator? aniBee;
+
+    /// The drawn bee, turned to the facing; the body itself never turns.
+    public Transform? visual;
+
+    private Rigidbody2D? _body;
+    private Vector2 _right = Vector2.UnitX;
+    private bool _dead;
+
+    /// The way the bee faces and is pushed.
+    public Vector2 Right
+    {
+        get => _right;
+        private set
+        {
+            _right = value.LengthSquared() > 1e-12f ? Vector2.Normalize(value) : _right;
+            PoseVisual();
+        }
+    }
+
+    public bool IsDead => _dead;
+
+    public override void Awake() => _body = GetComponent<Rigidbody2D>();
+
+    /// <paramref name="first"/> is the nest's position; the bee flies out 7 to 9 units to one side of it.
+    public void Init(Vector2 first, bool isLeft)
+    {
+        Delay(FirstFlightSeconds, () => isStartFollow = true);
+        if (isLeft)
+        {
+            Follow = first + new Vector2(GameRandom.Range(-9f, -7f), GameRandom.Range(-3f, 3f));
+            Right = -Vector2.UnitX;
+        }
+        else Follow = first + new Vector2(GameRandom.Range(7f, 9f), GameRandom.Range(-3f, 3f));
+    }
+
+    public override void FixedUpdate()
+    {
+        if (DrawLine.Ins is not { } level || _body is not { } body) return;
+        float dt = Time.DeltaTime;
+        if (level.isStopBee) DeadBee();
+        if (!isStartFollow) body.MovePosition(MoveTowards(body.Position, Follow, FirstFlightSpeed * dt));
+        else
+        {
+            ChooseTarget(level);
+            if (disNow > BreakOffRange) typeFollow = TypeFollow.FOLLOW;
+            Speed = Speed <= MaxSpeed ? Speed + ThrustRamp * dt : MaxSpeed;
+            Steer(dt);
+        }
+        body.AddForce(Speed * _right);
+    }
+
+    private void ChooseTarget(DrawLine level)
+    {
+        distanPupkins = 999999f;
+        var position = Transform.Position;
+        foreach (var actor in level.Pupkin)
+        {
+            if (actor is null || actor.IsDestroyed) continue;
+            float d = Vector2.Distance(actor.Transform.Position, position);
+            disNow = d;
+            if (distanPupkins > d)
+            {
+                distanPupkins = d;
+                Pupkin = actor.Transform;
+            }
+        }
+    }
+
+    private void Steer(float dt)
+    {
+        switch (typeFollow)
+        {
+            case TypeFollow.RANDOM:
+                Right = MoveTowards(_right, Follow, TurnRate * dt);
+                timeRandom -= dt;
+                if (timeRandom < 0f) typeFollow = TypeFollow.FOLLOW;
+                break;
+            case TypeFollow.FOLLOW when Pupkin is { } target:
+                Right = MoveTowards(_right, target.Position - Transform.Position, TurnRate * dt);
+                break;
+        }
+    }
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (DrawLine.Ins is not { } level) return;
+        var other = collision.GameObject;
+        bool isActor = other.CompareTag(RescueTags.Actor);
+        if ((isActor || other.CompareTag(RescueTags.VatChan)) && Speed > 0f) Recoil();
+        if (isActor)
+        {
+            if (level.isPower) DeadBee();
+            else
+            {
+                bool first = !level.isGameOVer;
+                level.GameLose();
+                if (first) Sting(collision.Point);
+            }
+        }
+        if (other.CompareTag(RescueTags.Trap) || other.CompareTag(RescueTags.TrapDead)) DeadBee();
+    }
+
+    private void Recoil()
+    {
+        var was = typeFollow;
+        Speed = RecoilSpeed;
+        if (was != TypeFollow.FOLLOW || !isPowerBee || GameRandom.Value >= BreakOffChance) return;
+        typeFollow = TypeFollow.RANDOM;
+        timeRandom = BreakOffSeconds;
+        Follow = new Vector2(GameRandom.Range(-0.5f, 0.5f), 1f);
+    }
+
+    private static void Sting(Vector2 at)
+    {
+        EffectStore.Play(StingEffect, at);
+        SoundManager.Instance?.PlayFxSound(StingSound);
+    }
+
+    /// Dies with its effect; the level drops it from its list afterwards.
+    public void DeadBee()
+    {
+        if (_dead) return;
+        _dead = true;
+        DrawLine.Ins?.CreateFxDeadBee(this);
+        Destroy(GameObject);
+    }
+
+    /// Mirrored rather than turned past upright, so a bee flying left is not upside down.
+    private void PoseVisual()
+    {
+        if (visual is null) return;
+        bool left = _right.X < 0f;
+        var scale = visual.LocalScale;
+        visual.LocalScale = scale with { X = MathF.Abs(scale.X) * (left ? -1f : 1f) };
+        float degrees = MathF.Atan2(_right.Y, _right.X) * 180f / MathF.PI;
+        visual.LocalRotation = left ? degrees - 180f : degrees;
+    }
+
+    private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDelta)
+    {
+        var delta = target - current;
+        float distance = delta.Length();
+        return distance <= maxDelta || distance < 1e-9f ? target : current + delta / distance * maxDelta;
+    }
+}
