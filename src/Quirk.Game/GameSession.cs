@@ -30,6 +30,7 @@ public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLau
         Report(runtime.Scenes.LoadScene(0).Error);
         // The game manager opens the chosen scene itself on its first frame, outside the progression.
         if (launch.Level is { } level && GameManager.Instance is { } manager) manager.launchSceneIndex = level;
+        if (launch.FastStart && LoadingStartManager.Instance is { } cover) cover.isFastStart = true;
     }
 
     private static void Report(string? error)

@@ -51,6 +51,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     {
         long frames = 0;
         int after = 0;
+        bool reportFirstFrame = StartupTiming.IsEnabled;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
         {
             HandleWindowKeys();
@@ -59,6 +60,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             Raylib.BeginDrawing();
             runtime.Render(backend);
             Raylib.EndDrawing();
+            if (reportFirstFrame && frames == 0) StartupTiming.ReportFirstFrame();
             frames++;
             if (scripted is null || scripted.IsFinished) after++;
             if (settings.Frames is { } limit && after >= limit) break;

@@ -170,6 +170,7 @@ public sealed class GameFlowTests : IDisposable
                    store.SetInt("isFirstCall", 1);
                    store.SetInt("DataTypeSkinSKILL0", 1);
                    store.SetInt("DataEquipSkinSKILL", 0);
+                   store.SetString("attributionDeviceId", "6f1c2a4e-0b7d-4c39-9a58-2e4d7f1b3c90");   // the ads' device id, kept since the first launch
                    before = StoreSnapshot.Of(store);
                }))
         {

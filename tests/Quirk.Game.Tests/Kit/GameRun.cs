@@ -5,11 +5,15 @@ using Quirk.Engine.Storage;
 using Quirk.Engine.Timing;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Services;
+using Quirk.Game.Tests.Services;
 
 namespace Quirk.Game.Tests.Kit;
 
-/// The real game, headless, over the fixture build and a preference store in a data folder: the main
-/// scene is loaded and the screens are recorded; the test steps frames and taps.
+/// The real game, headless, over the fixture build and a preference store in a data folder: the services
+/// are started as the game starts them, the main scene is loaded and the screens are recorded; the test
+/// steps frames and taps. The start-up cover is skipped as --fast-start skips it, unless a test asks for
+/// the whole of it.
 public sealed class GameRun : IDisposable
 {
     // Build indices of the fixture build (Fixtures/build.json).
@@ -26,7 +30,7 @@ public sealed class GameRun : IDisposable
     private readonly PreferenceStore _store;
     private readonly Runtime _runtime;
 
-    public GameRun(string dataFolder, int seed = 1, Action<IPreferenceStore>? saved = null)
+    public GameRun(string dataFolder, int seed = 1, Action<IPreferenceStore>? saved = null, bool fastStart = true)
     {
         _store = PreferenceStore.Open(dataFolder);
         saved?.Invoke(_store);
@@ -38,8 +42,17 @@ public sealed class GameRun : IDisposable
             Clock = Clock,
             ComponentAssemblies = [GameAssembly.Assembly, typeof(GameRun).Assembly],
         });
+        Services = ServiceHub.Start(_runtime, new ServiceHubOptions
+        {
+            DataFolder = dataFolder,
+            Store = _store,
+            Settings = ServiceSettingsFile.Load(dataFolder),
+            UrlOpener = Opener,
+            DependencyCheck = new ReadyCheck(),
+        });
         var main = _runtime.Scenes.LoadScene(0);
         Assert.True(main.Succeeded, main.Error);
+        LoadingStartManager.Instance!.isFastStart = fastStart;
         Game = GameManager.Instance!;
         Game.uiController = Ui;
         Game.uiTop = Ui;
@@ -56,6 +69,8 @@ public sealed class GameRun : IDisposable
 
     public ManualClock Clock { get; } = new(new DateTime(2026, 3, 14, 15, 0, 0, DateTimeKind.Utc));
     public RecordingUi Ui { get; } = new();
+    public RecordingOpener Opener { get; } = new();
+    public ServiceHub Services { get; }
     public GameManager Game { get; }
     public IPreferenceStore Store => _store;
     public LevelManager? Level => Game.CurrentLevelManager;

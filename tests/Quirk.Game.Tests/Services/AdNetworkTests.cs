@@ -6,6 +6,7 @@ using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Services;
 using Quirk.Game.Tests.Kit;
+using Quirk.Game.Tests.Ui;
 
 namespace Quirk.Game.Tests.Services;
 
@@ -84,17 +85,10 @@ public sealed class AdNetworkTests
         using var data = new TempFolder();
         File.WriteAllText(Path.Combine(data.Path, RemoteConfigFile.FileName), """{ "config_time_show_inter": 20 }""");
         using var run = GameRun.WithRecord(data, 1, LevelType.NormalLevel, 5);
-        var hub = ServiceHub.Start(Runtime.Current, new ServiceHubOptions { DataFolder = data.Path, Store = run.Store, UrlOpener = new RecordingOpener() });
-        var ads = new GameObject("AdManager");
-        new GameObject("MediationController").Transform.SetParent(ads.Transform);
-        ads.Transform.GetChild(0).GameObject.AddComponent<MediationController>();
-        var services = new GameObject("Services");
-        var starter = services.AddComponent<GameService>();
-        run.Game.adManager = ads.AddComponent<AdManager>();
-        run.Game.remoteConfig = services.AddComponent<GameRemoteConfig>();
+        // The main scene's ad manager, service starter and remote config; the start-up cover starts the ads.
+        run.Game.adManager = AdManager.Instance;
         run.Boot();
-        ServiceWorld.Settle(hub, starter, run.Frames);
-        AdManager.Instance!.Init();
+        ServiceWorld.Settle(run.Services, GameService.Instance!, run.Frames);
         run.Seconds(1.2f);
         var paid = 0;
 
@@ -106,7 +100,8 @@ public sealed class AdNetworkTests
         Assert.InRange(run.Game.timeOpenAds, 14.9f, 15.1f);
         run.Game.ShowInterAdsEndGame("end_game_win");
         run.Seconds(3.5f); // the card: closable after 3 s, and closed
-        Assert.Null(hub.AdNetwork.FullScreenSession);
+        UiInput.Tap("btnCloseAd", run.Frames);
+        Assert.Null(run.Services.AdNetwork.FullScreenSession);
 
         Assert.InRange(run.Game.timeOpenAds, 19.4f, 20.1f); // the cooldown began again and waited under the card
         Assert.False(run.Game.CheckTimeOpenAds());

@@ -1,6 +1,7 @@
 using Quirk.Engine;
 using Quirk.Engine.Timing;
 using Quirk.Game.Core;
+using Quirk.Game.Services;
 using Quirk.Game.Tests.Audio;
 
 namespace Quirk.Game.Tests.Ui;
@@ -21,6 +22,10 @@ public sealed class WindowFocusTests
         Assert.Equal(LevelResult.NotDecided, level.Result);
 
         Runtime.Current.SetFocused(true);
+        // Coming back offers the app-open ad: the game waits under it until it is closed.
+        Assert.Equal((HouseAdKind.AppOpen, 0f), (s.Run.Services.AdNetwork.FullScreenSession?.Kind, Time.TimeScale));
+        s.Run.Seconds(3f);
+        UiInput.Tap("btnCloseAd", s.Run.Frames);
         Assert.Equal((1f, 1f), (Time.TimeScale, s.Backend.MusicVolume));
         s.Run.Seconds(3f);
         Assert.Equal(LevelResult.Lose, level.Result);
