@@ -69,9 +69,9 @@ public sealed class HouseAdScreenTests : IDisposable
         Assert.Equal(("Interstitial", "3", false), (Shown(card), Label(card, "Panel/Countdown/Seconds"), close.ActiveSelf));
 
         _run.Seconds(2.5f);
-        Assert.Equal(("1", false), (Label(card, "Panel/Countdown/Seconds"), close.ActiveSelf));
+        Assert.Equal(("1", false, true), (Label(card, "Panel/Countdown/Seconds"), close.ActiveSelf, card.objCountdown!.ActiveSelf));
         _run.Seconds(10f);
-        Assert.Equal(("Interstitial", true), (Shown(card), close.ActiveSelf));
+        Assert.Equal(("Interstitial", true, false), (Shown(card), close.ActiveSelf, card.objCountdown!.ActiveSelf));
 
         UiInput.Tap("btnCloseAd", _run.Frames);
         Assert.Equal("none", Shown(card));

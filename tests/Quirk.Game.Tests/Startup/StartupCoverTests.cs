@@ -80,11 +80,14 @@ public sealed class StartupCoverTests : IDisposable
         Assert.Equal(HouseAdKind.AppOpen, network.FullScreenSession?.Kind);
     }
 
-    [Fact]
-    public void Fast_start_skips_the_bar_and_the_question_which_a_later_launch_asks()
+    [Theory]
+    [InlineData("--fast-start", true, 0)]
+    [InlineData("--level", false, GameRun.PuzzleScene)]
+    public void Fast_start_or_a_chosen_scene_skips_the_bar_and_the_question_which_a_later_launch_asks(string _, bool fastStart, int chosenScene)
     {
-        using (var fast = Launch(fastStart: true))
+        using (var fast = Launch(fastStart))
         {
+            fast.Game.launchSceneIndex = chosenScene;
             fast.Boot();
             Assert.Equal((false, false, true), (IsCovering, Cover.popupGDPR!.IsShow, AdsStarted));
             Assert.False(fast.Services.AdNetwork.Consent);

@@ -28,12 +28,14 @@ public sealed class LoadingStartManager : Singleton<LoadingStartManager>
 
     /// The desktop's --fast-start: no bar and no consent question this launch. The question waits for a
     /// later launch, and until it is answered the ads are not personalised; the services start at once.
+    /// A scene opened outside the progression (--level) starts so too: there is no first level to hide.
     public bool isFastStart;
 
     private bool _isInitialized;
 
     public override void Start()
     {
+        if (GameManager.Instance is { launchSceneIndex: > 0 }) isFastStart = true;
         if (isFastStart || popupGDPR is null)
         {
             Init();

@@ -1,3 +1,4 @@
+using Quirk.Engine.Scenes;
 using Quirk.Engine.Ui;
 
 namespace Quirk.Game.Services;
@@ -6,13 +7,15 @@ namespace Quirk.Game.Services;
 /// the close button once the countdown is over.
 public sealed class HouseAdCard : HouseAdView
 {
+    /// The ring and its seconds together, which give way to the close button.
+    public GameObject? objCountdown;
     public UiImage? imgCountdown;
     public UiLabel? txtCountdown;
 
     protected override void Refresh(HouseAdSession session)
     {
         base.Refresh(session);
-        imgCountdown?.GameObject.SetActive(!session.CanClose);
+        objCountdown?.SetActive(!session.CanClose);
         if (imgCountdown is not null) imgCountdown.FillAmount = HouseAdTime.Left(session);
         if (txtCountdown is not null) txtCountdown.Text = HouseAdTime.WholeSeconds(session);
     }

@@ -4,14 +4,15 @@ using Quirk.Engine.Scenes;
 namespace Quirk.Game.Services;
 
 /// Draws the house ads of the local ad network: it registers itself as the network's presenter while it
-/// is enabled and shows each session on the screen of its kind. The full-screen screens sit on a canvas
-/// above everything; the banner on one below the popups, at the bottom of the screen.
+/// is enabled and shows each session on the screen of its kind. The full-screen ads sit on a canvas above
+/// everything. The banner strip lies along the bottom on a canvas under the game's own screens, so it
+/// never hides or swallows a button of theirs.
 public sealed class HouseAdPresenter : Component, IHouseAdPresenter
 {
-    public HouseAdView? interstitial;
-    public HouseAdView? rewarded;
+    public HouseAdCard? interstitial;
+    public HouseAdVideo? rewarded;
     public HouseAdView? banner;
-    public HouseAdView? appOpen;
+    public HouseAdCard? appOpen;
 
     private LocalAdNetwork? _network;
 
