@@ -14,6 +14,7 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
+        StartupTiming.Mark("main entered");
         var dataDir = DataFolder.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,26 +16,31 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     /// and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/> is spent.
     public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
     {
+        StartupTiming.Mark("opening the window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        StartupTiming.Mark("window open");
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
         // With no sound card the device probe only prints noise; the factory says it once in our own log.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         runtime.Audio = AudioBackendFactory.Create(allowDevice: true);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        StartupTiming.Mark("audio probed");
 
         var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder);
         var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder));
+        StartupTiming.Mark("font loaded");
         try
         {
             var source = run.ScriptSource(out var scripted);
             runtime.Input.Source = source ?? new RaylibInputSource(() => backend.Layout);
             boot(art);
+            StartupTiming.Mark("game booted");
             return Loop(run, scripted, backend);
         }
         finally
