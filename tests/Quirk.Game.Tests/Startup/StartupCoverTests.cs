@@ -32,7 +32,9 @@ public sealed class StartupCoverTests : IDisposable
             Assert.True(Cover.popupGDPR!.IsShow);
             Assert.Equal(1, first.Store.GetInt(StoreKeys.showGDPR));
             first.Seconds(30f);   // the level behind is loaded; the cover waits for the player
-            Assert.Equal((0f, true, false), (Cover.imgLoading!.FillAmount, IsCovering, AdsStarted));
+            UiInput.Back(first.Frames);   // only an answer closes the question
+            UiInput.TapAt(540, 100, first.Frames);
+            Assert.Equal((true, 0f, true, false), (Cover.popupGDPR.IsShow, Cover.imgLoading!.FillAmount, IsCovering, AdsStarted));
 
             UiInput.Tap(answer, first.Frames);
 
