@@ -36,7 +36,24 @@ public static class GameLauncher
             }
         }
 
-        using var store = PreferenceStore.Open(dataDir);
+        // Opened on a worker while the window opens; the game asks for it when it boots.
+        var storeOpening = Task.Run(() => PreferenceStore.Open(dataDir));
+        try
+        {
+            var result = Play(options, script, dataDir, () => storeOpening.Result);
+            Console.Out.WriteLine(result);
+            return 0;
+        }
+        finally
+        {
+            storeOpening.Result.Dispose();
+            Log.RemoveSink(fileLog);
+        }
+    }
+
+    /// Runs the game and returns its result line; the runtime is gone before the store closes.
+    private static string Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
+    {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -66,15 +83,14 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FontFolder = Path.Combine(contentRoot, "fonts"),
+                SplashColour = options.Demo ? null : GameSession.CoverColour,
                 Width = options.Window?.Width ?? WindowSize.Default.Width,
                 Height = options.Window?.Height ?? WindowSize.Default.Height,
             };
             summary = new WindowHost(runtime, settings).Run(run, _ => session.Boot());
         }
 
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
-        Log.RemoveSink(fileLog);
-        return 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}");
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
+using Quirk.Engine.Audio;
+using Quirk.Engine.Rendering;
 using Quirk.Engine.Storage;
 using Quirk.Engine.Ui;
 using Quirk.Game.Audio;
@@ -12,9 +14,18 @@ namespace Quirk.Game;
 
 /// The game's side of a run: the save store it plays on, what to load first, how scripted taps find
 /// buttons, and the result the host reports.
-public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLaunch launch)
+/// <param name="store">The save store, asked for at boot: the host may still be opening it while the window opens.</param>
+public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, GameLaunch launch)
 {
+    public GameSession(Runtime runtime, IPreferenceStore store, GameLaunch launch) : this(runtime, () => store, launch) { }
+
     public const string DemoScene = "scenes/demo.json";
+
+    /// The start-up cover's background (prefabs/ui-cover.json): the window shows it the moment it opens.
+    public static readonly Color CoverColour = Color.Parse("#8ED6FF");
+
+    // Synthesizing every sound takes a while; it runs on a worker while the window opens.
+    private readonly Task<IReadOnlyList<BankSound>> _sounds = Task.Run(SoundBank.Build);
 
     public void Boot()
     {
@@ -23,10 +34,11 @@ public sealed class GameSession(Runtime runtime, IPreferenceStore store, GameLau
             Report(runtime.Scenes.LoadSceneFile(DemoScene).Error);
             return;
         }
-        PlayerDataManager.Store = store;
-        SoundClips.RegisterBank(runtime);
+        var save = store();
+        PlayerDataManager.Store = save;
+        SoundClips.RegisterBank(runtime, _sounds.Result);
         var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
-        ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = store, Settings = settings });
+        ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = save, Settings = settings });
         Report(runtime.Scenes.LoadScene(0).Error);
         // The game manager opens the chosen scene itself on its first frame, outside the progression.
         if (launch.Level is { } level && GameManager.Instance is { } manager) manager.launchSceneIndex = level;

@@ -11,7 +11,8 @@ public sealed class ContentLibrary
     {
         Root = options.ContentRoot;
         Sprites = options.Sprites ?? new ArtSpriteSource(new ArtCatalog(Path.Combine(Root, "art")));
-        Types = new ComponentTypes(options.ComponentAssemblies);
+        // Scanning the assemblies takes a while; it waits until a scene file names its first component.
+        _types = new Lazy<ComponentTypes>(() => new ComponentTypes(options.ComponentAssemblies));
         Build = LoadBuild();
         SceneFiles = new SceneFileLoader(this);
     }
@@ -19,7 +20,9 @@ public sealed class ContentLibrary
     public string Root { get; }
     public BuildList Build { get; }
     public ISpriteSource Sprites { get; }
-    public ComponentTypes Types { get; }
+    private readonly Lazy<ComponentTypes> _types;
+
+    public ComponentTypes Types => _types.Value;
     public SceneFileLoader SceneFiles { get; }
 
     public string ReadText(string relative, string referencedFrom)

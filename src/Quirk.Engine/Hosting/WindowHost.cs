@@ -24,6 +24,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         StartupTiming.Mark("window open");
+        if (settings.SplashColour is { } splash) PaintSplash(splash);
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
         // With no sound card the device probe only prints noise; the factory says it once in our own log.
@@ -72,6 +73,14 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         }
         if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
+    }
+
+    private static void PaintSplash(Rendering.Color colour)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibRenderBackend.ToRaylib(colour));
+        Raylib.EndDrawing();
+        StartupTiming.Mark("splash painted");
     }
 
     private static void HandleWindowKeys()

@@ -1,3 +1,5 @@
+using Quirk.Engine.Rendering;
+
 namespace Quirk.Engine.Hosting;
 
 public sealed class WindowSettings
@@ -13,6 +15,10 @@ public sealed class WindowSettings
 
     /// Where to save the last frame as a PNG before exiting.
     public string? ScreenshotPath { get; init; }
+
+    /// Painted the moment the window opens, before the game has loaded anything, so the player sees the
+    /// game's cover colour at once rather than a black window.
+    public Color? SplashColour { get; init; }
 
     /// Where the game's bundled fonts are.
     public string? FontFolder { get; init; }

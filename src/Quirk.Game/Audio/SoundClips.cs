@@ -12,10 +12,11 @@ public sealed class SoundClips
     public static SoundClips For(Runtime runtime) => runtime.GetOrAddSystem(() => new SoundClips());
 
     /// Synthesizes the game's sound bank into the runtime's backend.
-    public static void RegisterBank(Runtime runtime)
+    /// Registers the synthesized bank; pass sounds built ahead of time (on a worker, while the window opens).
+    public static void RegisterBank(Runtime runtime, IReadOnlyList<BankSound>? sounds = null)
     {
         var clips = For(runtime);
-        foreach (var sound in SoundBank.Build()) clips.Register(runtime.Audio, sound.Name, sound.Pcm, sound.SampleRate);
+        foreach (var sound in sounds ?? SoundBank.Build()) clips.Register(runtime.Audio, sound.Name, sound.Pcm, sound.SampleRate);
     }
 
     public void Register(IAudioBackend backend, string name, short[] pcm, int sampleRate)
