@@ -4,6 +4,7 @@ using Quirk.Engine.Storage;
 using Quirk.Game;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Services;
 
 namespace Quirk.Bench;
 
@@ -19,8 +20,11 @@ public sealed class LevelLoadBenchmark : IBenchmark
     {
         var contentRoot = RepositoryContent.Find();
         if (contentRoot is null) yield break;
-        PlayerDataManager.Store = new MemoryPreferenceStore();
+        var store = new MemoryPreferenceStore();
+        PlayerDataManager.Store = store;
+        using var data = new BenchContent();
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Seed = 1, ComponentAssemblies = [GameAssembly.Assembly] });
+        ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = data.Root, Store = store });
         var host = new HeadlessHost(runtime);
         if (!runtime.Scenes.LoadScene(0).Succeeded) yield break;
         host.Step(3);
