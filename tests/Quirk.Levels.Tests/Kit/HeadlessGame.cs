@@ -9,6 +9,8 @@ namespace Quirk.Levels.Tests.Kit;
 
 /// The real game over the shipped content, started the way the desktop's --headless --level N --script
 /// starts it: a fresh save, the chosen scene outside the progression, the script played as the player.
+/// With <paramref name="fastStart"/> the start-up cover, consent question and welcome ad are skipped,
+/// for tests that start play themselves.
 public sealed class HeadlessGame : IDisposable
 {
     public static readonly string ContentRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
@@ -19,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly HeadlessHost _host;
     private readonly ScriptedInput? _input;
 
-    public HeadlessGame(int? level, InputScript? script = null, int? seed = null)
+    public HeadlessGame(int? level, InputScript? script = null, int? seed = null, bool fastStart = false)
     {
         _store = PreferenceStore.Open(_data.Path);
         Runtime = new Runtime(new RuntimeOptions
@@ -29,7 +31,7 @@ public sealed class HeadlessGame : IDisposable
             ComponentAssemblies = [GameAssembly.Assembly],
         });
         Runtime.HasWindow = false;
-        _session = new GameSession(Runtime, _store, new GameLaunch(level, false, _data.Path));
+        _session = new GameSession(Runtime, _store, new GameLaunch(level, false, _data.Path, FastStart: fastStart));
         _session.Boot();
         _host = new HeadlessHost(Runtime);
         if (script is null) return;
@@ -49,6 +51,27 @@ public sealed class HeadlessGame : IDisposable
     public bool ScriptFinished => _input?.IsFinished ?? true;
 
     public void Frames(int count) => _host.Step(count);
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / HeadlessHost.FrameTime - 1e-3f));
+
+    /// Steps frames until <paramref name="done"/> holds (at most <paramref name="limit"/>); the frames it took.
+    public int FramesUntil(Func<bool> done, int limit = 1800)
+    {
+        for (int frame = 0; frame < limit; frame++)
+        {
+            if (done()) return frame;
+            Frames(1);
+        }
+        throw new TimeoutException($"still waiting after {limit} frames");
+    }
+
+    /// Waits for the level to load, then presses Play as the lobby does.
+    public void Play()
+    {
+        FramesUntil(() => Game.CurrentLevelManager is not null);
+        Game.StartCurrentLevel();
+        Frames(1);
+    }
 
     /// Plays the script, then as many frames as the desktop runs after it.
     public void PlayOut(int framesAfterScript = 600)

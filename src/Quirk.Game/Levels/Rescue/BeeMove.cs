@@ -53,6 +53,7 @@ public sealed class BeeMove : Component
 
     private Rigidbody2D? _body;
     private Vector2 _right = Vector2.UnitX;
+    private float _chaseDrag;
     private bool _dead;
 
     /// The way the bee faces and is pushed.
@@ -73,13 +74,25 @@ public sealed class BeeMove : Component
     /// <paramref name="first"/> is the nest's position; the bee flies out 7 to 9 units to one side of it.
     public void Init(Vector2 first, bool isLeft)
     {
-        Delay(FirstFlightSeconds, () => isStartFollow = true);
+        // The first flight is a kinematic move, which the body's drag must not slow; the chase needs it.
+        if (_body is { } body)
+        {
+            _chaseDrag = body.Drag;
+            body.Drag = 0f;
+        }
+        Delay(FirstFlightSeconds, StartFollow);
         if (isLeft)
         {
             Follow = first + new Vector2(GameRandom.Range(-9f, -7f), GameRandom.Range(-3f, 3f));
             Right = -Vector2.UnitX;
         }
         else Follow = first + new Vector2(GameRandom.Range(7f, 9f), GameRandom.Range(-3f, 3f));
+    }
+
+    private void StartFollow()
+    {
+        isStartFollow = true;
+        if (_body is { } body) body.Drag = _chaseDrag;
     }
 
     public override void FixedUpdate()

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Quirk.Engine.Animation;
+using Quirk.Engine.Physics;
+using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
+using Quirk.Game.Levels;
+using Quirk.Levels.Tests.Kit;
+
+namespace Quirk.Levels.Tests;
+
+/// Nests, bees and the rescued character in a small attack: a nest of three bees up left of a boy whose
+/// feet stand at (0, -9.8), on the game's own prefabs.
+public sealed class BeeTests : IDisposable
+{
+    private const float Feet = -9.8f;
+
+    private LevelWorld _world = new("attack.json");
+
+    public void Dispose() => _world.Dispose();
+
+    private DrawLine Line => _world.Line;
+    private NestManager Nest => _world.Find<NestManager>("Nest");
+    private ActorSave Boy => _world.Find<ActorSave>("Boy");
+
+    /// Play, and the attack begins at once with no line drawn.
+    private void Attack()
+    {
+        _world.Play();
+        Line.isDrawDone = true;
+    }
+
+    private BeeMove FirstBee()
+    {
+        _world.FramesUntil(() => Line.listBeeMove.Count > 0);
+        return Line.listBeeMove[0];
+    }
+
+    [Fact]
+    public void A_nest_releases_a_bee_on_every_tenth_frame_and_the_last_is_its_power_bee()
+    {
+        Attack();
+        var released = new List<long>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            int before = Line.listBeeMove.Count;
+            _world.Frames(1);
+            if (Line.listBeeMove.Count > before) released.Add(Time.FrameCount);
+        }
+
+        Assert.Equal(3, released.Count);
+        Assert.All(released, frame => Assert.Equal(0, frame % NestManager.FramesBetweenBees));
+        Assert.Equal(0, Nest.numBee);
+        Assert.Equal([false, false, true], Line.listBeeMove.Select(b => b.isPowerBee));
+        Assert.Equal([false, false, true], Line.listBeeMove.Select(b => b.aniBee!.GetBool(BeeMove.PowerBeeFlag)));
+        Assert.All(Line.listBeeMove, b => Assert.Same(Nest.Transform, b.Transform.Parent));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    [InlineData(true, 4)]
+    public void A_bee_first_flies_seven_to_nine_units_to_its_nest_s_side_and_faces_that_way(bool isLeft, int seed)
+    {
+        _world.Dispose();
+        _world = new LevelWorld("attack.json", seed);
+        Nest.isLeft = isLeft;
+        Attack();
+        var bee = FirstBee();
+
+        var offset = bee.Follow - Nest.Transform.Position;
+        Assert.InRange(offset.X * (isLeft ? -1 : 1), 7f, 9f);
+        Assert.InRange(offset.Y, -3f, 3f);
+        Assert.Equal(isLeft ? -1f : 1f, bee.Right.X);
+        // Turned about the vertical axis, not upside down: mirrored, and still upright.
+        Assert.Equal(isLeft, bee.visual!.LocalScale.X < 0);
+        Assert.True(bee.visual.Up.Y > 0.99f);
+    }
+
+    [Fact]
+    public void For_its_first_second_a_bee_only_flies_to_its_first_point_then_it_chases_the_nearest_character()
+    {
+        Attack();
+        var bee = FirstBee();
+        var start = bee.Transform.Position;
+        _world.Seconds(0.9f);
+
+        Assert.False(bee.isStartFollow);
+        Assert.Equal(BeeMove.SpawnSpeed, bee.Speed);
+        Assert.Null(bee.Pupkin);
+        float towardFirstPoint = Vector2.Distance(start, bee.Follow) - Vector2.Distance(bee.Transform.Position, bee.Follow);
+        Assert.InRange(towardFirstPoint, BeeMove.FirstFlightSpeed * 0.85f, BeeMove.FirstFlightSpeed * 0.9f + 0.01f);
+
+        _world.Seconds(0.3f);
+        Assert.True(bee.isStartFollow);
+        Assert.Same(Boy.Transform, bee.Pupkin);
+        // The cap is checked before the ramp, so the thrust steps between 4 and one ramp step above it.
+        Assert.InRange(bee.Speed, BeeMove.MaxSpeed, BeeMove.MaxSpeed + BeeMove.ThrustRamp / 60f);
+        var toBoy = Vector2.Normalize(Boy.Transform.Position - bee.Transform.Position);
+        Assert.True(Vector2.Dot(bee.Right, toBoy) > 0.99f, $"faces {bee.Right}, the boy is {toBoy}");
+    }
+
+    [Fact]
+    public void A_bee_chases_whichever_character_is_nearest()
+    {
+        var near = new Quirk.Engine.Content.Prefab("prefabs/rescue-character.json").Instantiate(new Vector2(2f, 0f)).GetComponent<ActorSave>()!;
+        near.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
+        Nest.isLeft = false;
+        Line.Pupkin = [Boy, near];
+        Attack();
+        var bee = FirstBee();
+        _world.Seconds(1.1f);
+
+        Assert.Same(near.Transform, bee.Pupkin);
+        Assert.Equal(Vector2.Distance(near.Transform.Position, bee.Transform.Position), bee.distanPupkins, 1);
+    }
+
+    [Fact]
+    public void Bees_bounce_off_the_line_and_none_gets_through_even_at_their_fastest()
+    {
+        Nest.numBee = 24;
+        _world.Play();
+        _world.DrawShield(Shield.Dome(0f, Feet));
+        // Too heavy to be shoved aside, so only passing through it could let a bee in.
+        Line.currentLine!.GetComponent<Rigidbody2D>()!.Mass = 1000f;
+        var recoiled = new HashSet<BeeMove>();
+        // Faster than any bee ever flies: their thrust and drag cap them at about 5 units a second (12 recoiling).
+        const float fastest = 14f;
+        while (!Line.isGameOVer)
+        {
+            _world.Frames(1);
+            foreach (var bee in Line.listBeeMove.Where(b => b.isStartFollow))
+            {
+                if (bee.Speed <= BeeMove.RecoilSpeed + 1) recoiled.Add(bee);
+                if (Time.FrameCount % 20 == 0) bee.GetComponent<Rigidbody2D>()!.Velocity = bee.Right * fastest;
+            }
+        }
+
+        Assert.False(Boy.objLoseOn!.ActiveSelf);
+        Assert.True(Boy.objWinOn!.ActiveSelf);
+        Assert.True(recoiled.Count > 10, $"only {recoiled.Count} bees met the line");
+    }
+
+    [Fact]
+    public void With_the_power_on_a_bee_that_reaches_a_character_dies_and_the_level_is_won_once_none_is_left()
+    {
+        Attack();
+        FirstBee();
+        Line.TurnOnPower();
+        Assert.True(Boy.fxAura!.ActiveSelf);
+        _world.FramesUntil(() => Line.listBeeMove.Count == 3);
+        _world.FramesUntil(() => Line.isGameOVer, limit: 400);
+
+        Assert.True(Line.timeLimit > 0f, "the level was won by the countdown, not by the bees dying");
+        Assert.True(Boy.objWinOn!.ActiveSelf);
+        Assert.False(Boy.objLoseOn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bee_dies_on_a_trap_without_losing_the_level()
+    {
+        var trap = new GameObject("Spikes") { Tag = RescueTags.Trap };
+        trap.Transform.Position = new Vector2(0f, -4.5f);
+        trap.AddComponent(new BoxCollider2D { Size = new Vector2(14f, 0.6f) });
+        Attack();
+        _world.FramesUntil(() => Nest.numBee == 0 && Line.listBeeMove.Count == 0, limit: 400);
+
+        Assert.False(Line.isGameOVer);
+        Assert.False(Boy.objLoseOn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deadly_trap_falling_on_a_character_kills_it_unless_the_power_is_on(bool isPower)
+    {
+        Nest.numBee = 0;
+        var rock = new GameObject("Rock") { Tag = RescueTags.TrapDead };
+        rock.Transform.Position = new Vector2(0f, -3f);
+        rock.AddComponent(new Rigidbody2D());
+        rock.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 0.8f) });
+        Attack();
+        if (isPower) Line.TurnOnPower();
+        _world.Seconds(1.5f);
+
+        Assert.Equal(isPower, Boy.GameObject.ActiveSelf);
+        Assert.Equal(!isPower, Boy.objLoseOn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void When_the_level_is_won_every_bee_dies_on_its_next_physics_step()
+    {
+        Nest.numBee = 6;
+        _world.Play();
+        _world.DrawShield(Shield.Dome(0f, Feet));
+        _world.FramesUntil(() => Nest.numBee == 0);
+        _world.Seconds(1f);
+        Assert.Equal(6, Line.listBeeMove.Count);
+
+        Line.GameWin();
+        var bees = Line.listBeeMove.ToList();
+        _world.Frames(2);
+
+        Assert.True(Line.isStopBee);
+        Assert.All(bees, bee => Assert.True(bee.IsDestroyed));
+    }
+}

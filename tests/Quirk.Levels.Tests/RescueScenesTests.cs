@@ -1,0 +1,44 @@
+using Quirk.Engine.Content;
+using Quirk.Levels.Tests.Kit;
+
+namespace Quirk.Levels.Tests;
+
+/// Every rescue scene of the build, played headless as the desktop plays it: its solution wins it, a
+/// short stroke far from the characters loses it, and with no stroke at all the level waits.
+public sealed class RescueScenesTests
+{
+    private const int FramesAfterScript = 600;
+
+    public static TheoryData<int> RescueScenes() => [.. RescueSceneIndices()];
+
+    /// Build indices of the written scenes with a line to draw.
+    private static IEnumerable<int> RescueSceneIndices()
+    {
+        var scenes = JsonFiles.ParseNode(File.ReadAllText(Path.Combine(HeadlessGame.ContentRoot, "build.json")), "build.json")!["scenes"]!.AsArray();
+        for (int index = 1; index < scenes.Count; index++)
+        {
+            var file = Path.Combine(HeadlessGame.ContentRoot, scenes[index]!.GetValue<string>());
+            if (File.Exists(file) && File.ReadAllText(file).Contains("\"type\": \"DrawLine\"")) yield return index;
+        }
+    }
+
+    [Fact]
+    public void The_build_has_the_tutorial_and_eleven_rescue_levels() =>
+        Assert.Equal([3, 64, 65, 66, 67, 68, 69, 70, 71, 72, 73, 74], RescueSceneIndices());
+
+    [Theory]
+    [MemberData(nameof(RescueScenes))]
+    public void A_rescue_scene_is_won_by_its_solution_lost_by_a_wrong_stroke_and_waits_untouched(int scene)
+    {
+        Assert.Equal("win", Play(scene, $"{scene}.json"));
+        Assert.Equal("lose", Play(scene, $"{scene}-wrong.json"));
+        Assert.Equal("undecided", Play(scene, null));
+    }
+
+    private static string Play(int scene, string? script)
+    {
+        using var game = new HeadlessGame(scene, script is null ? null : HeadlessGame.Script(script));
+        game.PlayOut(FramesAfterScript);
+        return game.Result;
+    }
+}
