@@ -51,6 +51,9 @@ public sealed class TopBarTests
     {
         using var ui = new UiRun();
         var top = ui.Controller.UiTop!;
+        Assert.NotNull(top.popupSetting); // the main scene wires its settings popup
+        top.popupSetting = null;
+        top.TurnOnBtnSetting(true);
         Assert.False(top.btnSetting!.GameObject.ActiveSelf);
 
         var settings = ui.AddPopup("Settings");
