@@ -5,7 +5,6 @@ using Quirk.Engine.Input;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Storage;
-using Quirk.Engine.Ui;
 using Quirk.Game;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
@@ -63,23 +62,36 @@ public sealed class RescueBenchmark : IBenchmark
         return best;
     }
 
-    /// Frames of the attack phases of several plays of the scene's solution.
+    /// Frames of the attack phases of several plays of the scene's solution: the game started as the
+    /// desktop starts it (without the start-up cover), Play pressed, the solution's stroke drawn.
     private static double[] PlayAttacks(string contentRoot, int sceneIndex, int plays)
     {
         var samples = new List<double>();
-        var script = InputScript.Load(Path.Combine(contentRoot, "solutions", $"{sceneIndex}.json"));
+        var stroke = SolutionStroke(Path.Combine(contentRoot, "solutions", $"{sceneIndex}.json"));
         for (int play = 0; play < plays; play++)
         {
+            using var data = new BenchContent();
             using var runtime = StartRuntime(contentRoot);
-            runtime.Input.Source = new ScriptedInput(script, UiSystem.LocateButton);
-            if (!runtime.Scenes.LoadScene(0).Succeeded || GameManager.Instance is not { } manager) break;
-            manager.launchSceneIndex = sceneIndex;
+            new GameSession(runtime, new MemoryPreferenceStore(), new GameLaunch(sceneIndex, false, data.Root, FastStart: true)).Boot();
+            for (int f = 0; f < MaxFramesToAttack && GameManager.Instance?.CurrentLevelManager is null; f++) runtime.Frame(Dt);
+            if (GameManager.Instance is not { CurrentLevelManager: not null } manager) break;
+            manager.StartCurrentLevel();
+            runtime.Input.Source = new ScriptedInput(stroke, _ => null);
             for (int f = 0; f < MaxFramesToAttack && DrawLine.Ins is not { isDrawDone: true }; f++) runtime.Frame(Dt);
             if (DrawLine.Ins is not { } level) break;
             while (!level.isGameOVer) samples.Add(Time(() => runtime.Frame(Dt)));
         }
         samples.Sort();
         return [.. samples];
+    }
+
+    /// The strokes of a solution script, without its taps through the start-up screens.
+    private static InputScript SolutionStroke(string file)
+    {
+        var script = InputScript.Load(file);
+        var strokes = script.Steps.Where(step => step.Kind == InputStepKind.Path).ToList();
+        float first = strokes.Count > 0 ? strokes[0].At : 0f;
+        return new InputScript(script.Seed, [.. strokes.Select(step => step with { At = step.At - first })]);
     }
 
     /// Twelve nests of ten bees around a character under a 30-unit zigzag dome; timed once every bee is out.

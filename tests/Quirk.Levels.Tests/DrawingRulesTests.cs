@@ -25,6 +25,7 @@ public sealed class DrawingRulesTests : IDisposable
         { "pressed and dragged inside a forbidden area takes nothing", [0, 0, 0.5f, 0.5f], false, 0 },
         { "drawn off the camera takes nothing", [-9, -3, -12, -3], false, 0 },
         { "pressed in a forbidden area, the stroke starts where the finger leaves it", [0, 0, 0, -4], true, -1 },
+        { "dragged off the window and released there, the stroke keeps what was on the camera", [3, -3, 6, -3, 12, -3], true, -1 },
     };
 
     [Theory]
@@ -38,6 +39,8 @@ public sealed class DrawingRulesTests : IDisposable
         Assert.Equal(becomesShield, Line.isDrawDone);
         if (points >= 0) Assert.Equal(points, Line.listPoint.Count);
         Assert.All(Line.listPoint, p => Assert.True(Line.CheckInBoxCollider(p), $"{p} lies in the forbidden area"));
+        var (min, max) = Quirk.Engine.Rendering.Camera.Main!.VisibleWorld;
+        Assert.All(Line.listPoint, p => Assert.True(p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y, $"{p} is off the camera"));
         if (!becomesShield)
         {
             Assert.Null(Line.currentLine);
