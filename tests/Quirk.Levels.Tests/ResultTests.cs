@@ -24,6 +24,15 @@ public sealed class ResultTests : IDisposable
     private static UiGameplay Hud => UiController.Instance!.uiGameplay!;
     private LevelResult Result => _game.Game.LastLevelResult;
 
+    /// The level manager has the result only once the level's own delay has passed.
+    private void AssertDecidedAfter(float delay, LevelResult result)
+    {
+        _game.Seconds(delay - 0.1f);
+        Assert.Equal(LevelResult.NotDecided, Result);
+        _game.Seconds(0.2f);
+        Assert.Equal(result, Result);
+    }
+
     /// The stroke the level's hint shows, which saves it.
     private static Vector2[] HintedStroke() => Shield.Densify(Line.GetComponentInParent<LevelManager>()!.UILevel!.objectTut!.GetComponent<StrokeHint>()!.path);
 
@@ -48,10 +57,7 @@ public sealed class ResultTests : IDisposable
 
         Assert.True(Boy.objWinOn!.ActiveSelf);
         Assert.False(Boy.objOff!.ActiveSelf);
-        _game.Seconds(DrawLine.WinDelay - 0.1f);
-        Assert.Equal(LevelResult.NotDecided, Result);
-        _game.Seconds(0.2f);
-        Assert.Equal(LevelResult.Win, Result);
+        AssertDecidedAfter(DrawLine.WinDelay, LevelResult.Win);
 
         Line.GameLose();
         _game.Seconds(2f);
@@ -68,10 +74,7 @@ public sealed class ResultTests : IDisposable
         Assert.True(Boy.objLoseOn!.ActiveSelf);
         Assert.False(Hud.btnJump!.Interactable);
 
-        _game.Seconds(DrawLine.LoseDelay - 0.1f);
-        Assert.Equal(LevelResult.NotDecided, Result);
-        _game.Seconds(0.2f);
-        Assert.Equal(LevelResult.Lose, Result);
+        AssertDecidedAfter(DrawLine.LoseDelay, LevelResult.Lose);
 
         // More bees get through, the countdown would have run out, and a win is asked for: still a loss.
         Line.GameWin();

@@ -67,8 +67,6 @@ public sealed class BeeMove : Component
         }
     }
 
-    public bool IsDead => _dead;
-
     public override void Awake() => _body = GetComponent<Rigidbody2D>();
 
     /// <paramref name="first"/> is the nest's position; the bee flies out 7 to 9 units to one side of it.

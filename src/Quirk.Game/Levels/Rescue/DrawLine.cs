@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Quirk.Engine;
 using Quirk.Engine.Content;
-using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Physics;
@@ -25,9 +23,6 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     public const float StartTimeLimit = 6.9f;
     public const float MinPointSpacing = 0.12f;
     public const float ForbiddenMargin = 0.08f;
-
-    /// How much the physics library grows every polygon in its overlap tests.
-    private const float PolygonSkin = 0.01f;
     public const int PointsBeforePreview = 3;
     public const float LineWidth = 0.24f;
     public const float InkGaugeSpeed = 5f;
@@ -35,6 +30,9 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     public const float WinDelay = 0.5f;
     public const float LoseDelay = 0.75f;
     public const long WinVibrationMs = 40;
+
+    /// How much the physics library grows every polygon in its overlap tests.
+    private const float PolygonSkin = 0.01f;
 
     private static readonly Color PreviewColor = new(1f, 0f, 0f, 0.3f);
 
@@ -85,16 +83,12 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
 
     public bool IsPowerOn => isPower;
 
-
-
     public override void Awake()
     {
         Ins = this;
         limitLength = StartLimitLength;
         RescueLayers.Apply();
         _level = GameObject.Scene?.AllObjects().Select(go => go.GetComponent<LevelManager>()).FirstOrDefault(l => l is not null);
-        if (Transform.Position != Vector2.Zero || Transform.Rotation != 0f)
-            Log.Warn($"{GameObject.Path}: a rescue level's line is drawn in world space; keep DrawLine at the origin");
     }
 
     /// The gameplay screen and the sound manager of the main scene, which outlives the level.
@@ -208,16 +202,13 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         var line = new GameObject("Line");
         // At the world origin whatever this object's pose, so the stroke's own space is world space.
         line.Transform.SetParent(Transform, worldPositionStays: true);
-        currentLineRenderer = line.AddComponent(new LineRenderer
-        {
-            Width = LineWidth,
-            Color = lineColor,
-            UseWorldSpace = false,
-            SortingLayer = "Foreground",
-            SortingOrder = 1,
-        });
+        currentLineRenderer = AddStrokeRenderer(line, lineColor, 1);
         currentLine = line;
     }
+
+    /// A stroke of the drawing's width in its object's own space, over the scenery.
+    private static LineRenderer AddStrokeRenderer(GameObject go, Color color, int sortingOrder) =>
+        go.AddComponent(new LineRenderer { Width = LineWidth, Color = color, UseWorldSpace = false, SortingLayer = "Foreground", SortingOrder = sortingOrder });
 
     /// Whether a world point may take a line point: it lies in no forbidden area and not within
     /// <see cref="ForbiddenMargin"/> of one.
@@ -266,14 +257,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         // Not parented, but in this level's scene, so it leaves with the level.
         preview.Transform.SetParent(Transform, worldPositionStays: true);
         preview.Transform.SetParent(null, worldPositionStays: true);
-        lineOverLap = preview.AddComponent(new LineRenderer
-        {
-            Width = LineWidth,
-            Color = PreviewColor,
-            UseWorldSpace = false,
-            SortingLayer = "Foreground",
-            SortingOrder = 2,
-        });
+        lineOverLap = AddStrokeRenderer(preview, PreviewColor, 2);
         currentLineOverLap = preview;
     }
 
