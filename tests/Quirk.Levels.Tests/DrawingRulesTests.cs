@@ -117,6 +117,8 @@ public sealed class DrawingRulesTests : IDisposable
         Assert.True(Line.isOverLap);
         Assert.Equal(Round([Line.listPoint[^1], new Vector2(0, 0.5f)]), Round(Line.lineOverLap!.Positions));
         Assert.Equal(0.3f, Line.lineOverLap.Color.A, 3);
+        Assert.Null(Line.currentLineOverLap!.Transform.Parent);
+        Assert.Same(Line.GameObject.Scene, Line.currentLineOverLap.Scene);   // it leaves with the level
 
         _world.Seconds(0.5f);
         Assert.True(Line.isOverLap);
