@@ -11,14 +11,17 @@ public sealed class RescueScenesTests
 
     public static TheoryData<int> RescueScenes() => [.. RescueSceneIndices()];
 
-    /// Build indices of the written scenes with a line to draw.
+    /// Build indices of the written scenes with a line to draw, each file once (a slot may borrow a scene
+    /// listed elsewhere until its own is written).
     private static IEnumerable<int> RescueSceneIndices()
     {
         var scenes = JsonFiles.ParseNode(File.ReadAllText(Path.Combine(HeadlessGame.ContentRoot, "build.json")), "build.json")!["scenes"]!.AsArray();
-        for (int index = 1; index < scenes.Count; index++)
+        var named = scenes.Select(s => s!.GetValue<string>()).ToList();
+        for (int index = 1; index < named.Count; index++)
         {
-            var file = Path.Combine(HeadlessGame.ContentRoot, scenes[index]!.GetValue<string>());
-            if (File.Exists(file) && File.ReadAllText(file).Contains("\"type\": \"DrawLine\"")) yield return index;
+            var file = Path.Combine(HeadlessGame.ContentRoot, named[index]);
+            bool firstListing = named.LastIndexOf(named[index]) == index;
+            if (firstListing && File.Exists(file) && File.ReadAllText(file).Contains("\"type\": \"DrawLine\"")) yield return index;
         }
     }
 

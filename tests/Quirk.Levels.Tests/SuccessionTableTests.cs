@@ -9,15 +9,17 @@ namespace Quirk.Levels.Tests;
 public sealed class SuccessionTableTests
 {
     [Fact]
-    public void The_progression_past_the_first_level_names_only_written_scenes_the_rescue_levels_easy_to_hard_and_round_again()
+    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_the_rescue_levels_easy_to_hard_and_round_again()
     {
         var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
         var table = DataTables.Load<DataLevelSequence>(content).NumLevel100;
         var sequence = new LevelSequence(1, 3, 4, table, new RandomSource(1));
 
-        var scenes = Enumerable.Range(1, DataLevelSequence.TableDisplayLevels).Select(d => sequence.NormalIndex(sequence.GetNextNormalLevel(d))).ToList();
+        // Display 1 is normal level 1, which always follows the tutorial; then the table decides.
+        var scenes = new[] { sequence.NormalIndex(1) }
+            .Concat(Enumerable.Range(1, DataLevelSequence.TableDisplayLevels).Select(d => sequence.NormalIndex(sequence.GetNextNormalLevel(d)))).ToList();
 
         Assert.All(scenes, scene => Assert.True(File.Exists(Path.Combine(content.Root, content.Build.Scenes[scene])), $"scene {scene} is not written"));
-        Assert.Equal(Enumerable.Range(0, scenes.Count).Select(i => 64 + i % 11), scenes);
+        Assert.Equal(Enumerable.Range(0, scenes.Count).Select(i => content.Build.Scenes[64 + i % 11]), scenes.Select(s => content.Build.Scenes[s]));
     }
 }
