@@ -75,6 +75,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     private LevelManager? _level;
     private UiGameplay? _hud;
     private SoundManager? _sound;
+    private BeeReserve? _bees;
 
     /// The level being played.
     public static DrawLine? Ins { get; private set; }
@@ -91,12 +92,19 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         _level = GameObject.Scene?.AllObjects().Select(go => go.GetComponent<LevelManager>()).FirstOrDefault(l => l is not null);
     }
 
-    /// The gameplay screen and the sound manager of the main scene, which outlives the level.
+    /// The gameplay screen and the sound manager of the main scene, which outlives the level; and the
+    /// level's bees, built before play.
     public override void Start()
     {
         _hud = UiController.Instance?.uiGameplay;
         _sound = SoundManager.Instance;
+        if (BeeMove is null || GameObject.Scene is not { } scene) return;
+        _bees = new BeeReserve(BeeMove, scene);
+        _bees.Prewarm(nestManagers.Where(nest => nest is not null).Sum(nest => nest.numBee));
     }
+
+    /// A bee of the level's template, at the nest's origin as its child.
+    public GameObject? TakeBee(Transform nest) => _bees?.Take(nest);
 
     public override void OnDestroy()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
@@ -26,16 +27,15 @@ public sealed class NestManager : Component
 
     public void InstanceBee()
     {
-        if (DrawLine.Ins is not { BeeMove: { } template } level) return;
-        var go = template.Instantiate(Transform.Position, Transform);
+        if (DrawLine.Ins is not { } level || level.TakeBee(Transform) is not { } go) return;
         if (go.GetComponent<BeeMove>() is not { } bee)
         {
-            Log.Error($"{GameObject.Path}: the bee {template} has no BeeMove");
+            Log.Error($"{GameObject.Path}: the bee {level.BeeMove} has no BeeMove");
             Destroy(go);
             return;
         }
         level.listBeeMove.Add(bee);
-        go.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        go.Transform.LocalPosition = Vector2.Zero;
         bee.Speed = BeeMove.SpawnSpeed;
         bee.typeFollow = TypeFollow.FOLLOW;
         bee.Init(Transform.Position, isLeft);
