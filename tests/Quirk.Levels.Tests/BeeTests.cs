@@ -55,6 +55,20 @@ public sealed class BeeTests : IDisposable
         Assert.All(Line.listBeeMove, b => Assert.Same(Nest.Transform, b.Transform.Parent));
     }
 
+    [Fact]
+    public void The_bees_are_built_in_the_level_s_scene_before_play_and_released_from_there()
+    {
+        var built = _world.Scene.AllObjects().Where(go => go.GetComponent<BeeMove>() is not null).ToList();
+        Assert.Equal(3, built.Count);
+        Assert.All(built, bee => Assert.False(bee.ActiveInHierarchy));
+
+        Attack();
+        _world.FramesUntil(() => Nest.numBee == 0);
+
+        Assert.True(built.ToHashSet().SetEquals(Line.listBeeMove.Select(b => b.GameObject)), "the nest built bees of its own");
+        Assert.All(built, bee => Assert.True(bee.ActiveInHierarchy));
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(false, 2)]
