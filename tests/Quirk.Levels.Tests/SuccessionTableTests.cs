@@ -22,4 +22,18 @@ public sealed class SuccessionTableTests
         Assert.All(scenes, scene => Assert.True(File.Exists(Path.Combine(content.Root, content.Build.Scenes[scene])), $"scene {scene} is not written"));
         Assert.Equal(Enumerable.Range(0, scenes.Count).Select(i => content.Build.Scenes[64 + i % 11]), scenes.Select(s => content.Build.Scenes[s]));
     }
+
+    [Fact]
+    public void Past_the_table_the_random_level_is_always_a_written_one()
+    {
+        var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
+        var table = DataTables.Load<DataLevelSequence>(content).NumLevel100;
+        LevelSequence? sequence = null;
+        sequence = new LevelSequence(1, 3, 4, table, new RandomSource(7), level => content.SceneFileExists(sequence!.NormalIndex(level)));
+
+        var drawn = Enumerable.Range(0, 200).Select(_ => sequence.NormalIndex(sequence.GetNextNormalLevel(DataLevelSequence.TableDisplayLevels + 1))).ToList();
+
+        Assert.All(drawn, scene => Assert.True(content.SceneFileExists(scene), $"scene {scene} is not written"));
+        Assert.True(drawn.Distinct().Count() > 5, "the draw should still range over the written levels");
+    }
 }

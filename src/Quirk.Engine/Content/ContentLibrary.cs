@@ -25,6 +25,10 @@ public sealed class ContentLibrary
     public ComponentTypes Types => _types.Value;
     public SceneFileLoader SceneFiles { get; }
 
+    /// Whether the build lists a scene at this index and its file is written.
+    public bool SceneFileExists(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < Build.Scenes.Count && File.Exists(ContentPaths.Resolve(Root, Build.Scenes[buildIndex], BuildList.FileName));
+
     public string ReadText(string relative, string referencedFrom)
     {
         var path = ContentPaths.Resolve(Root, relative, referencedFrom);

@@ -98,7 +98,9 @@ public sealed class GameManager : Singleton<GameManager>
         dataTextureSkin = DataTables.Get<DataTextureSkin>();
         dataRewards = DataTables.Get<DataRewardEndGame>();
         NumLevel100 = DataTables.Get<DataLevelSequence>().NumLevel100;
-        _sequence = new LevelSequence(bonusStartIndex, tutorialStartIndex, levelStartIndex, NumLevel100, Runtime.Current.Random);
+        var content = Runtime.Current.Content;
+        _sequence = new LevelSequence(bonusStartIndex, tutorialStartIndex, levelStartIndex, NumLevel100, Runtime.Current.Random,
+            level => content.SceneFileExists(_sequence.NormalIndex(level)));
         Profile = new Profile();
         // A shipped game keeps its log quiet; warnings and errors still get through.
         Log.InfoEnabled = false;

@@ -7,8 +7,10 @@ namespace Quirk.Game.Core;
 /// <see cref="bonusStartIndex"/>, tutorial scenes from <see cref="tutorialStartIndex"/>, normal level n
 /// at scene n + <see cref="levelStartIndex"/> − 1. After a normal level the succession table names the
 /// next one; past it, a normal level is drawn at random.
+/// <param name="isWritten">Whether a normal level's scene exists in this build; random draws skip the
+/// ones that do not.</param>
 public sealed class LevelSequence(int bonusStartIndex, int tutorialStartIndex, int levelStartIndex,
-    IReadOnlyList<int> numLevel100, RandomSource random)
+    IReadOnlyList<int> numLevel100, RandomSource random, Func<int, bool>? isWritten = null)
 {
     /// The scene of a tutorial or bonus record, or null when its range has no scenes (the record must
     /// advance into the normal range first).
@@ -54,7 +56,18 @@ public sealed class LevelSequence(int bonusStartIndex, int tutorialStartIndex, i
     public int GetNextNormalLevel(int displayLevel) =>
         displayLevel is >= 0 and <= DataLevelSequence.TableDisplayLevels
             ? numLevel100[displayLevel]
-            : random.Range(1, DataLevelSequence.RandomNormalLevels + 1);
+            : DrawNormalLevel();
+
+    /// Past the table a normal level is drawn at random. A level whose scene is not written yet would send
+    /// the player back to the lobby with nothing to play, so such a draw is taken again among the written
+    /// ones; when none is written the first draw stands.
+    private int DrawNormalLevel()
+    {
+        int first = random.Range(1, DataLevelSequence.RandomNormalLevels + 1);
+        if (isWritten is null || isWritten(first)) return first;
+        var written = Enumerable.Range(1, DataLevelSequence.RandomNormalLevels).Where(isWritten).ToList();
+        return written.Count == 0 ? first : written[random.Range(0, written.Count)];
+    }
 
     /// Whether a stored record names a level of this build: its type is known, its numbers are positive
     /// and its scene lies inside its range of the <paramref name="sceneCount"/> scenes.
