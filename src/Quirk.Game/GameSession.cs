@@ -24,8 +24,8 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
     /// The start-up cover's background (prefabs/ui-cover.json): the window shows it the moment it opens.
     public static readonly Color CoverColour = Color.Parse("#8ED6FF");
 
-    // Synthesizing every sound takes a while; it runs on a worker while the window opens.
-    private readonly Task<IReadOnlyList<BankSound>> _sounds = Task.Run(SoundBank.Build);
+    // Synthesizing every sound takes a while; it runs on a worker while the window opens (the showcase has none).
+    private readonly Task<IReadOnlyList<BankSound>>? _sounds = launch.Demo ? null : Task.Run(SoundBank.Build);
 
     public void Boot()
     {
@@ -36,7 +36,7 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
         }
         var save = store();
         PlayerDataManager.Store = save;
-        SoundClips.RegisterBank(runtime, _sounds.Result);
+        SoundClips.RegisterBank(runtime, _sounds?.Result);
         var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
         ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = save, Settings = settings });
         Report(runtime.Scenes.LoadScene(0).Error);

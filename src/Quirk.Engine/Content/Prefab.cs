@@ -9,12 +9,8 @@ public sealed class Prefab(string file)
 {
     public string File { get; } = file;
 
-    public GameObject Instantiate(Vector2 position, Transform? parent = null)
-    {
-        var go = Runtime.Current.Content.SceneFiles.Instantiate(File, parent);
-        go.Transform.Position = position;
-        return go;
-    }
+    public GameObject Instantiate(Vector2 position, Transform? parent = null) =>
+        Runtime.Current.Content.SceneFiles.Instantiate(File, position, parent);
 
     public override string ToString() => $"prefab:{File}";
 }

@@ -36,9 +36,9 @@ public sealed class SceneFileLoader
         ctx.ResolveReferences(Runtime.Current);
     }
 
-    /// Builds a prefab detached from every scene, binds it, then puts it under <paramref name="parent"/>
-    /// (or in the active scene) where it wakes up like any new object.
-    internal GameObject Instantiate(string prefabFile, Transform? parent)
+    /// Builds a prefab detached from every scene, binds it, places it at <paramref name="position"/> under
+    /// <paramref name="parent"/> (or in the active scene), and only then wakes it up, so Awake sees its place.
+    internal GameObject Instantiate(string prefabFile, System.Numerics.Vector2 position, Transform? parent)
     {
         var runtime = Runtime.Current;
         var ctx = new BindContext(prefabFile, null);
@@ -48,6 +48,7 @@ public sealed class SceneFileLoader
         ctx.ResolveReferences(runtime);
         if (parent is not null) go.Transform.SetParent(parent, false);
         else runtime.Scenes.ActiveScene.AddRoot(go);
+        go.Transform.Position = position;
         runtime.Lifecycle.RefreshHierarchy(go);
         return go;
     }

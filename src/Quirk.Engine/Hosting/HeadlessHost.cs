@@ -24,8 +24,8 @@ public sealed class HeadlessHost(Runtime runtime)
     public RunSummary Run(HostRun run)
     {
         runtime.HasWindow = false;
-        var source = run.ScriptSource(out var scripted);
-        if (source is not null) runtime.Input.Source = source;
+        var scripted = run.CreateScriptedInput();
+        if (scripted is not null) runtime.Input.Source = scripted;
         long frames = 0;
         int after = 0;
         while (after < run.FramesAfterScript && !runtime.QuitRequested && !run.ShouldStop())

@@ -17,9 +17,5 @@ public sealed class HostRun
     /// Lets the game end the run early (a decided level, a quit).
     public Func<bool> ShouldStop { get; init; } = () => false;
 
-    internal IInputSource? ScriptSource(out ScriptedInput? scripted)
-    {
-        scripted = Script is null ? null : new ScriptedInput(Script, LocateButton);
-        return scripted;
-    }
+    internal ScriptedInput? CreateScriptedInput() => Script is null ? null : new ScriptedInput(Script, LocateButton);
 }

@@ -38,8 +38,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         StartupTiming.Mark("font loaded");
         try
         {
-            var source = run.ScriptSource(out var scripted);
-            runtime.Input.Source = source ?? new RaylibInputSource(() => backend.Layout);
+            var scripted = run.CreateScriptedInput();
+            runtime.Input.Source = scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout);
             boot(art);
             StartupTiming.Mark("game booted");
             return Loop(run, scripted, backend);

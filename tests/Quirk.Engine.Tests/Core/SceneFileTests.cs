@@ -25,6 +25,7 @@ public sealed class Bindable : Component
     public Sprite? art;
     public Settings settings = new();
     public int AwakeSawProbe { get; private set; } = -1;
+    public Vector2 AwakePosition { get; private set; }
 
     public sealed class Settings
     {
@@ -32,7 +33,11 @@ public sealed class Bindable : Component
         public string name = "";
     }
 
-    public override void Awake() => AwakeSawProbe = probe is null ? 0 : 1;
+    public override void Awake()
+    {
+        AwakeSawProbe = probe is null ? 0 : 1;
+        AwakePosition = Transform.Position;
+    }
 }
 
 public sealed class SceneFileTests : IDisposable
@@ -176,6 +181,7 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(new Vector2(3, 4), go.Transform.Position);
         var b = go.GetComponent<Bindable>()!;
         Assert.Equal(0, b.AwakeSawProbe); // awake ran, with no probe bound
+        Assert.Equal(new Vector2(3, 4), b.AwakePosition); // and already in its place
         Assert.Same(go.Find("Door"), b.target);
     }
 }
