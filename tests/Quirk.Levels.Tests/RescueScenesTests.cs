@@ -15,8 +15,7 @@ public sealed class RescueScenesTests
     /// listed elsewhere until its own is written).
     private static IEnumerable<int> RescueSceneIndices()
     {
-        var scenes = JsonFiles.ParseNode(File.ReadAllText(Path.Combine(HeadlessGame.ContentRoot, "build.json")), "build.json")!["scenes"]!.AsArray();
-        var named = scenes.Select(s => s!.GetValue<string>()).ToList();
+        var named = BuildList.Parse(File.ReadAllText(Path.Combine(HeadlessGame.ContentRoot, BuildList.FileName)), BuildList.FileName).Scenes.ToList();
         for (int index = 1; index < named.Count; index++)
         {
             var file = Path.Combine(HeadlessGame.ContentRoot, named[index]);

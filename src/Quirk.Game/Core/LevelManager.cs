@@ -30,6 +30,9 @@ public class LevelManager : Component
     /// The rescue level's line and characters, found in this scene.
     public IRescueLevel? RescueLevel { get; private set; }
 
+    /// The controller of this scene's level family, found in this scene.
+    public ILevelFamily? Family { get; private set; }
+
     private static GameManager? Game => GameManager.Instance;
 
     public override void Awake()
@@ -38,6 +41,7 @@ public class LevelManager : Component
         var components = GameObject.Scene?.AllObjects().SelectMany(go => go.Components).ToList() ?? [];
         SliceActor = components.OfType<ISliceActor>().FirstOrDefault();
         RescueLevel = components.OfType<IRescueLevel>().FirstOrDefault();
+        Family = components.OfType<ILevelFamily>().FirstOrDefault();
     }
 
     public override void Start()

@@ -14,4 +14,7 @@ internal static class SceneBuild
         var content = Runtime.Current.Content;
         return index > 0 && index < content.Build.Scenes.Count && File.Exists(Path.Combine(content.Root, content.Build.Scenes[index]));
     }
+
+    /// The family build.json gives a scene, as the type its level manager declares; null for none.
+    public static TypeLevel? FamilyOf(int index) => LevelFamilies.TypeOf(Runtime.Current.Content.Build.FamilyOf(index));
 }
