@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Quirk.Desktop;
 
@@ -8,29 +10,40 @@ public static class CommandLine
     public const int UsageError = 2;
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, sound or GL, exactly 1/60 s per frame" };
-    private static readonly Option<int?> Level = new("--level") { Description = "Load scene N outside the progression" };
+    private static readonly Option<int?> Level = new("--level") { Description = "Load scene N outside the progression", CustomParser = WholeNumber };
     private static readonly Option<FileInfo?> Script = new("--script") { Description = "Play an input script (JSON) as the player" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Frames to run after the script (headless default 600); the window then exits" };
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Frames to run after the script (headless default 600); the window then exits", CustomParser = WholeNumber };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG (window only)" };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game random (default: from the script, else the clock)" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game random (default: from the script, else the clock)", CustomParser = WholeNumber };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves and logs (else $QUIRK_DATA_DIR, else the user data folder)" };
     private static readonly Option<bool> Demo = new("--demo") { Description = "Open the engine showcase scene" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Play as if the network were down (ads and remote config fail)" };
     private static readonly Option<bool> NoFill = new("--no-fill") { Description = "Play as if no ad were ever available" };
     private static readonly Option<bool> FastStart = new("--fast-start") { Description = "Shorten the start-up cover to its minimum" };
+    private static readonly Option<DirectoryInfo?> Content = new("--content") { Description = "Play from this content folder (default: the one beside the game); with --watch, the folder you edit" };
     private static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, WxH (default 540x960)" };
+
+    /// A whole number, or one line that says so: the library's own message names a .NET type.
+    private static int? WholeNumber(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+        var flag = result.Parent is OptionResult option ? option.Option.Name : "the value";
+        result.AddError($"{flag} takes a whole number, not \"{text}\"");
+        return null;
+    }
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
             result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo),
             result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart),
-            WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null)));
+            WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null, result.GetValue(Content)?.FullName)));
         return root;
     }
 
@@ -54,8 +67,9 @@ public static class CommandLine
     private static string? Validate(ParseResult parse)
     {
         if (parse.GetValue(Frames) is < 0) return "--frames must be 0 or more";
-        if (parse.GetValue(Level) is < 0) return "--level must be a scene index (0 or more)";
+        if (parse.GetValue(Level) is < 1) return "--level must be a level scene index (1 or more)";
         if (parse.GetValue(Script) is { } script && !script.Exists) return $"--script: cannot read {script.FullName}";
+        if (parse.GetValue(Content) is { } content && !File.Exists(Path.Combine(content.FullName, "build.json"))) return $"--content: {content.FullName} has no build.json";
         if (parse.GetValue(Window) is { } window && !WindowSize.TryParse(window, out _)) return $"--window must be WxH in pixels, at least {WindowSize.Min}";
         if (parse.GetValue(Screenshot) is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot must name a .png file";
         return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quirk.Engine;
+using Quirk.Engine.Content;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Hosting;
 using Quirk.Engine.Input;
@@ -12,6 +13,9 @@ namespace Quirk.Desktop;
 /// first scene, then the window or the headless loop.
 public static class GameLauncher
 {
+    /// The exit code of a run that could not begin: no main scene, or a level that cannot be opened.
+    public const int GameCouldNotStart = 1;
+
     public static int Run(LaunchOptions options)
     {
         StartupTiming.Mark("main entered");
@@ -40,9 +44,7 @@ public static class GameLauncher
         var storeOpening = Task.Run(() => PreferenceStore.Open(dataDir));
         try
         {
-            var result = Play(options, script, dataDir, () => storeOpening.Result);
-            Console.Out.WriteLine(result);
-            return 0;
+            return Play(options, script, dataDir, () => storeOpening.Result);
         }
         finally
         {
@@ -51,16 +53,17 @@ public static class GameLauncher
         }
     }
 
-    /// Runs the game and returns its result line; the runtime is gone before the store closes.
-    private static string Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
+    /// Runs the game, prints its result line and returns the exit code; the runtime is gone before the store closes.
+    private static int Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
     {
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         using var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot,
             Seed = options.Seed ?? script?.Seed ?? Environment.TickCount,
             ComponentAssemblies = [GameAssembly.Assembly],
         });
+        if (options.Level is { } level && LevelProblem(runtime.Content, level) is { } problem) return CannotStart(problem);
         var session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo, dataDir, options.Offline, options.NoFill, options.FastStart));
 
         var run = new HostRun
@@ -68,6 +71,8 @@ public static class GameLauncher
             Script = script,
             FramesAfterScript = options.Frames ?? (options.Headless ? 600 : int.MaxValue),
             LocateButton = session.LocateButton,
+            ScriptReady = () => session.ScriptReady,
+            ShouldStop = () => session.StartProblem is not null,
         };
 
         RunSummary summary;
@@ -90,7 +95,23 @@ public static class GameLauncher
             summary = new WindowHost(runtime, settings).Run(run, _ => session.Boot());
         }
 
-        return string.Create(CultureInfo.InvariantCulture,
-            $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}");
+        if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
+        return 0;
+    }
+
+    /// A --level the build cannot play: past its end, or a scene not written yet.
+    private static string? LevelProblem(ContentLibrary content, int level)
+    {
+        var scenes = content.Build.Scenes;
+        if (level >= scenes.Count) return $"--level {level} is past the build, which has scenes 1 to {scenes.Count - 1}";
+        return content.SceneFileExists(level) ? null : $"--level {level}: {scenes[level]} is not written yet";
+    }
+
+    private static int CannotStart(string problem)
+    {
+        Console.Error.WriteLine($"quirk: the game could not start: {problem}");
+        return GameCouldNotStart;
     }
 }

@@ -92,7 +92,7 @@ public sealed class Runtime : IDisposable
         int steps = Time.TakeFixedSteps();
         for (int i = 0; i < steps; i++)
         {
-            Time.InFixedStep = true;
+            Time.EnterFixedStep();
             try
             {
                 Lifecycle.FixedUpdate();

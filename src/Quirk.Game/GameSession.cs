@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Audio;
+using Quirk.Engine.Content;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Storage;
 using Quirk.Engine.Ui;
@@ -27,6 +28,22 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
     // Synthesizing every sound takes a while; it runs on a worker while the window opens (the showcase has none).
     private readonly Task<IReadOnlyList<BankSound>>? _sounds = launch.Demo ? null : Task.Run(SoundBank.Build);
 
+    private string? _bootProblem;
+
+    /// Why the game could not start (the main scene, or the scene asked for on the command line, would not
+    /// load); null while it runs.
+    public string? StartProblem => _bootProblem ?? LaunchLevelProblem;
+
+    private string? LaunchLevelProblem =>
+        launch.Level is { } level && GameManager.Instance is { } gm && gm.CurrentLevelManager is null && gm.LastLoadError is { } error
+            ? $"scene {level} could not be loaded: {error}"
+            : null;
+
+    /// With a scene asked for on the command line, a script waits for that level to be in play, so its times
+    /// hold only the play; otherwise it runs from the first frame.
+    public bool ScriptReady => launch.Level is null || StartProblem is not null ||
+        GameManager.Instance?.CurrentLevelManager is { isStartGame: true };
+
     public void Boot()
     {
         if (launch.Demo)
@@ -39,15 +56,18 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
         SoundClips.RegisterBank(runtime, _sounds?.Result);
         var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
         ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = save, Settings = settings });
-        Report(runtime.Scenes.LoadScene(0).Error);
+        Report(runtime.Content.Build.Scenes.Count == 0 ? $"{BuildList.FileName} lists no scenes" : runtime.Scenes.LoadScene(0).Error);
+        if (_bootProblem is null && GameManager.Instance is null) Report("the main scene has no GameManager");
         // The game manager opens the chosen scene itself on its first frame, outside the progression.
         if (launch.Level is { } level && GameManager.Instance is { } manager) manager.launchSceneIndex = level;
         if (launch.FastStart && LoadingStartManager.Instance is { } cover) cover.isFastStart = true;
     }
 
-    private static void Report(string? error)
+    private void Report(string? error)
     {
-        if (error is not null) Log.Error($"the game could not start: {error}");
+        if (error is null) return;
+        _bootProblem ??= error;
+        Log.Error($"the game could not start: {error}");
     }
 
     public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);

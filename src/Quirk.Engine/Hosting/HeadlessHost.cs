@@ -28,8 +28,10 @@ public sealed class HeadlessHost(Runtime runtime)
         if (scripted is not null) runtime.Input.Source = scripted;
         long frames = 0;
         int after = 0;
-        while (after < run.FramesAfterScript && !runtime.QuitRequested && !run.ShouldStop())
+        // The script always plays out; the frame budget counts only after it.
+        while (!runtime.QuitRequested && !run.ShouldStop())
         {
+            if ((scripted is null || scripted.IsFinished) && after >= run.FramesAfterScript) break;
             Step();
             frames++;
             if (scripted is null || scripted.IsFinished) after++;

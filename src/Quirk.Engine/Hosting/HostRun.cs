@@ -14,8 +14,11 @@ public sealed class HostRun
     /// Finds a button's canvas centre by object name for "tap" steps.
     public Func<string, Vector2?> LocateButton { get; init; } = _ => null;
 
+    /// Whether the game is ready for the script; its times count from the first frame this holds.
+    public Func<bool> ScriptReady { get; init; } = () => true;
+
     /// Lets the game end the run early (a decided level, a quit).
     public Func<bool> ShouldStop { get; init; } = () => false;
 
-    internal ScriptedInput? CreateScriptedInput() => Script is null ? null : new ScriptedInput(Script, LocateButton);
+    internal ScriptedInput? CreateScriptedInput() => Script is null ? null : new ScriptedInput(Script, LocateButton, ScriptReady);
 }

@@ -18,9 +18,14 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     {
         StartupTiming.Mark("opening the window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
+        // grow it to the asked size cut to the monitor (a window larger than the screen is an X error).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(settings.MinWidth, settings.MinHeight, settings.Title);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        var (width, height) = FitToMonitor(settings.Width, settings.Height);
+        Raylib.SetWindowSize(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         StartupTiming.Mark("window open");
@@ -73,6 +78,18 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         }
         if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
+    }
+
+    private (int Width, int Height) FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int maxWidth = Raylib.GetMonitorWidth(monitor), maxHeight = Raylib.GetMonitorHeight(monitor);
+        if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return (width, height);
+        // Keep the asked shape, as large as the monitor allows.
+        float scale = MathF.Min((float)maxWidth / width, (float)maxHeight / height);
+        var fitted = (Math.Max(settings.MinWidth, (int)(width * scale)), Math.Max(settings.MinHeight, (int)(height * scale)));
+        Log.Warn($"a {width}x{height} window does not fit the {maxWidth}x{maxHeight} monitor; opening it at {fitted.Item1}x{fitted.Item2}");
+        return fitted;
     }
 
     private static void PaintSplash(Rendering.Color colour)

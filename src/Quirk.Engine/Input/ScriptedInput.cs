@@ -5,12 +5,14 @@ namespace Quirk.Engine.Input;
 
 /// Plays an <see cref="InputScript"/> as if a player did it: the frame loop sees exactly what a mouse
 /// would give it. Taps find their button through <paramref name="locateButton"/> at the moment they run.
-public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> locateButton) : IInputSource
+/// <param name="isReady">Whether the game is ready for the script (a level in play); the script's clock
+/// starts on the first frame this holds. Null: from the first frame.</param>
+public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> locateButton, Func<bool>? isReady = null) : IInputSource
 {
+    private readonly HashSet<Key> _keysThisFrame = [];
     private int _next;
     private bool _held;
     private Vector2 _position;
-    private Key? _keyThisFrame;
     private InputStep? _path;
     private bool _releaseNextFrame;
     private float? _start;
@@ -19,21 +21,36 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
 
     public PointerSample Pointer => new(_position, _held);
     public bool BackButtonDown => false;
-    public bool IsKeyDown(Key key) => _keyThisFrame == key;
+    public bool IsKeyDown(Key key) => _keysThisFrame.Contains(key);
 
-    /// Script times count from the first frame the script sees, which is when its scene was ready.
+    /// Script times count from the first frame the game is ready for the script.
     public void BeginFrame(float unscaledTime)
     {
+        _keysThisFrame.Clear();
+        if (_start is null && isReady?.Invoke() == false) return;
         _start ??= unscaledTime;
         unscaledTime -= _start.Value;
-        _keyThisFrame = null;
         if (_releaseNextFrame) { _held = false; _releaseNextFrame = false; return; }
         if (_path is { } running && AdvancePath(running, unscaledTime)) return;
 
-        // One edge per frame at most, so a down and an up at the same time still make a click.
-        if (_next < script.Steps.Count && script.Steps[_next].At <= unscaledTime + 1e-4f)
-            Apply(script.Steps[_next++], unscaledTime);
+        // Every step that is due applies now, except that the pointer changes hands (press or release)
+        // once a frame: a frame sees one held state, so a down and an up at the same time still make a click.
+        bool wasHeld = _held;
+        while (_next < script.Steps.Count && script.Steps[_next].At <= unscaledTime + 1e-4f && _path is null && !_releaseNextFrame)
+        {
+            var step = script.Steps[_next];
+            if (_held != wasHeld && ChangesHeld(step)) break;
+            _next++;
+            Apply(step, unscaledTime);
+        }
     }
+
+    private bool ChangesHeld(InputStep step) => step.Kind switch
+    {
+        InputStepKind.Down or InputStepKind.Tap or InputStepKind.Path => !_held,
+        InputStepKind.Up => _held,
+        _ => false,
+    };
 
     private void Apply(InputStep step, float now)
     {
@@ -42,7 +59,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
             case InputStepKind.Down: _position = step.Points[0]; _held = true; break;
             case InputStepKind.Move: _position = step.Points[0]; break;
             case InputStepKind.Up: _position = step.Points[0]; _held = false; break;
-            case InputStepKind.Key: _keyThisFrame = step.Key; break;
+            case InputStepKind.Key: _keysThisFrame.Add(step.Key!.Value); break;
             case InputStepKind.Tap:
                 if (locateButton(step.Target!) is { } centre) { _position = centre; _held = true; _releaseNextFrame = true; }
                 else Log.Warn($"input script: no active button named \"{step.Target}\" at {step.At:0.###} s");

@@ -22,7 +22,17 @@ public sealed class GameTime
     public float UnscaledTime { get; private set; }
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
     public long FrameCount { get; private set; }
+
+    /// Fixed steps run since the start: the count to use for anything "every n frames" that must not
+    /// depend on how fast the window draws.
+    public long FixedStepCount { get; private set; }
     public bool InFixedStep { get; internal set; }
+
+    internal void EnterFixedStep()
+    {
+        InFixedStep = true;
+        FixedStepCount++;
+    }
 
     public float TimeScale
     {

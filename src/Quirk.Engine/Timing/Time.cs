@@ -11,6 +11,7 @@ public static class Time
     public static float TimeSinceStart => Clock.TimeSinceStart;
     public static float UnscaledTime => Clock.UnscaledTime;
     public static long FrameCount => Clock.FrameCount;
+    public static long FixedStepCount => Clock.FixedStepCount;
 
     public static float TimeScale
     {

@@ -36,6 +36,7 @@ public sealed class GameManager : Singleton<GameManager>
     public int levelStartIndex = 4;
 
     /// A scene to open at start outside the progression (the desktop's --level); 0 plays the progression.
+    /// That scene goes straight into play: a level author wants the level, not the lobby in front of it.
     public int launchSceneIndex;
 
     /// Build index of the chosen scene of a challenge or level-choice play, to restart it.
@@ -55,6 +56,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     private LevelManager? currentLevelManager;
     private LevelResult _lastLevelResult;
+    private bool _playOnLoad;
     private LevelSequence _sequence = null!;
 
     public DataTextureSkin dataTextureSkin { get; private set; } = null!;
@@ -76,6 +78,14 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// From the start of a scene load until its overlay is removed.
     public bool IsLevelLoading { get; private set; }
+
+    /// Why the last level load failed (the loader's message), or null after a load that worked.
+    public string? LastLoadError { get; private set; }
+
+    /// The number the top bar shows: the scene opened at start shows its own, anything else the progression's.
+    public int ShownLevelNumber => isGamePlayBonus && launchSceneIndex > 0 && numLvlBonus == launchSceneIndex
+        ? _sequence.NumberOf(launchSceneIndex)
+        : DataLevel.DisplayLevel;
 
     /// What the level in play has come to; after it is gone, what it came to last. The headless run
     /// reports this.
@@ -114,6 +124,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (launchSceneIndex > 0)
         {
             numLvlBonus = launchSceneIndex;
+            _playOnLoad = true;
             LoadChooseLevel(launchSceneIndex);
         }
         else LoadLevel();
@@ -204,11 +215,15 @@ public sealed class GameManager : Singleton<GameManager>
     private void LoadLevelScene(int buildIndex)
     {
         // A broken scene file fails the load cleanly too; the engine has said what is wrong with it.
-        if (SceneBuild.HasLevelScene(buildIndex) && Runtime.Current.Scenes.LoadScene(buildIndex).Succeeded)
+        LastLoadError = SceneBuild.HasLevelScene(buildIndex)
+            ? Runtime.Current.Scenes.LoadScene(buildIndex).Error
+            : $"build index {buildIndex} has no written level scene";
+        if (LastLoadError is null)
         {
             UiController.ShowLoading(true);
             return;
         }
+        _playOnLoad = false;
         Log.Error("No valid scenes found!");
         IsLevelLoading = false;
         isGameReset = false;
@@ -264,6 +279,9 @@ public sealed class GameManager : Singleton<GameManager>
         currentLevelManager = levelManager;
         _lastLevelResult = LevelResult.NotDecided;
         GameStateController.ChangeState(GameState.LOBBY);
+        if (!_playOnLoad) return;
+        _playOnLoad = false;
+        UiController.PressPlay();
     }
 
     /// The lobby's Play.

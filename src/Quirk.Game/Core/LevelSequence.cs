@@ -79,6 +79,13 @@ public sealed class LevelSequence(int bonusStartIndex, int tutorialStartIndex, i
         return start < 1 || start + record.Level - 1 < RangeEnd(start, sceneCount);
     }
 
+    /// The number a scene has within its range: normal level n, tutorial n or bonus n.
+    public int NumberOf(int buildIndex)
+    {
+        int start = new[] { bonusStartIndex, tutorialStartIndex, levelStartIndex }.Where(s => s >= 1 && s <= buildIndex).DefaultIfEmpty(1).Max();
+        return buildIndex - start + 1;
+    }
+
     private int StartOf(LevelType type) => type switch
     {
         LevelType.Tutorial => tutorialStartIndex,

@@ -67,6 +67,12 @@ public sealed class UiController : Singleton<UiController>, IGameUi
 
     public void ShowLobby() => Open(UiMainLobby, nameof(UiMainLobby));
 
+    public void PressPlay()
+    {
+        if (UiMainLobby is { } lobby) lobby.OnClickBtnLoadLevel();
+        else GameManager.Instance?.StartCurrentLevel();
+    }
+
     public void ShowLoading(bool isShown) => OpenLoading(isShown);
 
     public void ShowGameplay()

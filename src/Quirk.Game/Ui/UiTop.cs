@@ -53,7 +53,7 @@ public sealed class UiTop : Component, ITopBar
     public void Init()
     {
         if (txtCurentLevel is not null && Game is { } gm)
-            txtCurentLevel.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", gm.DataLevel.DisplayLevel);
+            txtCurentLevel.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", gm.ShownLevelNumber);
     }
 
     /// The settings button and the level label; a mode screen hides them while it is open.

@@ -21,6 +21,13 @@ public sealed class RecordingUi : IGameUi, ITopBar, IAnalytics, IAdService
     private static string Record => GameManager.Instance?.DataLevel is { } r ? $"{r.LevelType} {r.Level} shown as {r.DisplayLevel}" : "no record";
 
     public void ShowLobby() => Calls.Add("lobby");
+
+    public void PressPlay()
+    {
+        Calls.Add("play");
+        GameManager.Instance?.StartCurrentLevel();
+    }
+
     public void ShowLoading(bool isShown) => Calls.Add(isShown ? "loading on" : "loading off");
     public void ShowGameplay() => Calls.Add("gameplay");
     public void HideGameplay() => Calls.Add("gameplay closed");

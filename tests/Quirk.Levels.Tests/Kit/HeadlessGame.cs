@@ -35,7 +35,7 @@ public sealed class HeadlessGame : IDisposable
         _session.Boot();
         _host = new HeadlessHost(Runtime);
         if (script is null) return;
-        _input = new ScriptedInput(script, _session.LocateButton);
+        _input = new ScriptedInput(script, _session.LocateButton, () => _session.ScriptReady);
         Runtime.Input.Source = _input;
     }
 

@@ -7,6 +7,9 @@ public interface IGameUi
     /// The lobby canvas, shown over the level that waits for Play.
     void ShowLobby();
 
+    /// The lobby's Play, as if the player pressed it.
+    void PressPlay();
+
     /// The loading overlay that covers a scene load.
     void ShowLoading(bool isShown);
 

@@ -13,6 +13,13 @@ internal sealed class UnpluggedServices : IGameUi, ITopBar, IAdService, IAnalyti
     private static void Note(string call) => Log.Info($"(not plugged in) {call}");
 
     public void ShowLobby() => Note("ui: lobby");
+
+    public void PressPlay()
+    {
+        Note("ui: lobby's Play");
+        GameManager.Instance?.StartCurrentLevel();
+    }
+
     public void ShowLoading(bool isShown) => Note($"ui: loading overlay {(isShown ? "on" : "off")}");
     public void ShowGameplay() => Note("ui: gameplay screen");
     public void HideGameplay() => Note("ui: gameplay screen closed");

@@ -287,11 +287,17 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         _sound?.PlayChangeBee();
     }
 
+    /// The nests release on fixed steps, like the bees' flight, so the attack plays out the same at any frame rate.
+    public override void FixedUpdate()
+    {
+        if (_level is { isStartGame: false } || !isDrawDone || isGameOVer) return;
+        foreach (var nest in nestManagers)
+            if (nest is { IsDestroyed: false }) nest.UpdateInGame();
+    }
+
     private void AttackStep()
     {
         if (isGameOVer) return;
-        foreach (var nest in nestManagers)
-            if (nest is { IsDestroyed: false }) nest.UpdateInGame();
         listBeeMove.RemoveAll(bee => bee is null || bee.IsDestroyed);
         if (listBeeMove.Count == 0 && isPower) GameWin();
         if (_hud?.textTimeSave is { } countdown) countdown.Text = ((int)timeLimit).ToString(CultureInfo.InvariantCulture);

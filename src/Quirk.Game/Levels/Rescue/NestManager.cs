@@ -5,7 +5,8 @@ using Quirk.Engine.Timing;
 
 namespace Quirk.Game.Levels;
 
-/// A bee nest: during the attack it releases its bees one every tenth frame from its own position. Its
+/// A bee nest: during the attack it releases its bees one every tenth fixed step from its own position
+/// (every tenth frame at 60 a second; counted in steps so a fast or slow window releases them alike). Its
 /// last bee is the stronger one that may break off and look for another way in.
 public sealed class NestManager : Component
 {
@@ -17,10 +18,10 @@ public sealed class NestManager : Component
     /// The bees fly out to the left.
     public bool isLeft;
 
-    /// Called by the level once a frame while the attack runs.
+    /// Called by the level once a fixed step while the attack runs.
     public void UpdateInGame()
     {
-        if (numBee <= 0 || Time.FrameCount % FramesBetweenBees != 0) return;
+        if (numBee <= 0 || Time.FixedStepCount % FramesBetweenBees != 0) return;
         InstanceBee();
         numBee -= 1;
     }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Quirk.Engine.Input;
+
+namespace Quirk.Engine.Tests.Input;
+
+public sealed class InputScriptTests
+{
+    [Theory]
+    [InlineData("""{ "steps": [ { "at": "1", "tap": "btnPlay" } ] }""", "\"at\" must be a number of seconds")]
+    [InlineData("""{ "seed": "x", "steps": [] }""", "\"seed\" must be a whole number, not \"x\"")]
+    [InlineData("""{ "seed": 1.5, "steps": [] }""", "\"seed\" must be a whole number, not 1.5")]
+    [InlineData("""{ "steps": [ { "at": 1, "down": ["a", 1] } ] }""", "a point is [x, y], two numbers")]
+    [InlineData("""{ "steps": [ { "at": 1e38, "tap": "btnPlay" } ] }""", "from 0 to 3600, not 1e38")]
+    [InlineData("""{ "steps": [ { "at": 1, "path": [[0, 0], [9, 9]], "duration": 1e30 } ] }""", "\"duration\" must be a number of seconds")]
+    [InlineData("""{ "steps": [ { "at": 3000, "path": [[0, 0]], "duration": 1000 } ] }""", "ends after 3600 seconds")]
+    [InlineData("""{ "steps": [ { "at": 1, "key": 5 } ] }""", "\"key\" must be a key name such as \"Escape\" in quotes, not 5")]
+    [InlineData("""{ "steps": [ { "at": 1, "key": "Hyper" } ] }""", "unknown key \"Hyper\"")]
+    [InlineData("""{ "steps": [ { "at": 1, "tap": 7 } ] }""", "\"tap\" must be a button's object name in quotes")]
+    [InlineData("""{ "steps": [ { "tap": "btnPlay" } ] }""", "needs \"at\"")]
+    public void A_wrong_value_is_refused_with_a_message_that_says_what_is_wrong(string json, string expected)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(json, "s.json"));
+        Assert.StartsWith("s.json: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Steps_due_at_the_same_time_all_apply_in_that_frame_and_a_press_and_release_still_make_a_click()
+    {
+        var moves = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $$"""{ "at": 1.0, "move": [{{i}}, 5] }"""));
+        var input = new ScriptedInput(InputScript.Parse($$"""
+            { "steps": [ {{moves}}, { "at": 1.0, "key": "Escape" }, { "at": 1.0, "key": "Space" },
+                         { "at": 2.0, "down": [10, 10] }, { "at": 2.0, "up": [10, 10] } ] }
+            """), _ => null);
+        var frames = new List<(bool Held, Vector2 At, bool Escape, bool Space)>();
+        for (int frame = 0; frame <= 130; frame++)
+        {
+            input.BeginFrame(frame / 60f);
+            frames.Add((input.Pointer.Held, input.Pointer.CanvasPosition, input.IsKeyDown(Key.Escape), input.IsKeyDown(Key.Space)));
+        }
+
+        Assert.Equal((false, new Vector2(999, 5), true, true), frames[60]);
+        Assert.False(frames[61].Escape);
+        Assert.True(frames[120].Held);
+        Assert.False(frames[121].Held);
+        Assert.True(input.IsFinished);
+    }
+
+    [Fact]
+    public void A_script_waits_for_the_game_to_be_ready_and_counts_its_times_from_then()
+    {
+        bool ready = false;
+        var input = new ScriptedInput(InputScript.Parse("""{ "steps": [ { "at": 0.5, "down": [1, 2] } ] }"""), _ => null, () => ready);
+        for (int frame = 0; frame < 100; frame++) input.BeginFrame(frame / 60f);
+        Assert.False(input.Pointer.Held);
+
+        ready = true;
+        int pressedAt = -1;
+        for (int frame = 100; pressedAt < 0 && frame < 300; frame++)
+        {
+            input.BeginFrame(frame / 60f);
+            if (input.Pointer.Held) pressedAt = frame;
+        }
+        Assert.Equal(130, pressedAt);
+    }
+}
