@@ -22,6 +22,7 @@ public sealed class ResultTests : IDisposable
     private static DrawLine Line => DrawLine.Ins!;
     private static ActorSave Boy => Line.Pupkin[0];
     private static UiGameplay Hud => UiController.Instance!.uiGameplay!;
+    private RescueHud Panel => ((RescueFamily)_game.Game.CurrentLevelManager!.Family).Hud!;
     private LevelResult Result => _game.Game.LastLevelResult;
 
     /// The level manager has the result only once the level's own delay has passed.
@@ -39,13 +40,13 @@ public sealed class ResultTests : IDisposable
     [Fact]
     public void The_attack_lasts_six_point_nine_seconds_its_countdown_reads_down_to_0_and_its_end_is_the_win()
     {
-        var fills = new List<float> { Hud.imgDisLine!.FillAmount };
+        var fills = new List<float> { Panel.imgDisLine!.FillAmount };
         Shield.Draw(Line, HintedStroke());
         var countdown = new List<string>();
         int frames = _game.FramesUntil(() =>
         {
-            fills.Add(Hud.imgDisLine.FillAmount);
-            if (countdown.Count == 0 || countdown[^1] != Hud.textTimeSave!.Text) countdown.Add(Hud.textTimeSave!.Text);
+            fills.Add(Panel.imgDisLine.FillAmount);
+            if (countdown.Count == 0 || countdown[^1] != Panel.textTimeSave!.Text) countdown.Add(Panel.textTimeSave!.Text);
             return Line.isGameOVer;
         });
 

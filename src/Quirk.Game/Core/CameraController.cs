@@ -5,8 +5,8 @@ using Quirk.Engine.Tweening;
 
 namespace Quirk.Game.Core;
 
-/// Frames the level on the main camera: a slice level waits zoomed in on the actor's side and zooms out
-/// to the whole scene as play begins; the other families are framed whole from the start.
+/// Frames the level on the main camera, as the level's family asks: the whole scene, or zoomed in on one
+/// side (a slice level's actor) until play zooms out to the whole.
 public sealed class CameraController : Component
 {
     public float lobbyOrthoSize = 7.4f;
@@ -23,20 +23,19 @@ public sealed class CameraController : Component
 
     private Camera? Camera => _camera ??= GetComponent<Camera>();
 
-    public void EnterLobby(TypeLevel typeLevel, bool isGoRight)
+    /// Waits zoomed in on one side of the scene (a slice level's actor, whose side it is).
+    public void SnapToSide(bool isGoRight)
     {
         StopTweens();
-        switch (typeLevel)
-        {
-            case TypeLevel.CUT_TOILET:
-                var side = isGoRight ? lobbySlicePosition with { X = -lobbySlicePosition.X } : lobbySlicePosition;
-                Snap(side, lobbyOrthoSize);
-                break;
-            case TypeLevel.IMPISH_PUZZLE:
-            case TypeLevel.SAVE_THE_TOILET:
-                EnterInGameReset();
-                break;
-        }
+        Snap(isGoRight ? lobbySlicePosition with { X = -lobbySlicePosition.X } : lobbySlicePosition, lobbyOrthoSize);
+    }
+
+    /// Play's framing of the whole scene: moved to over <see cref="enterInGameDuration"/>, or at once after
+    /// a restart.
+    public void EnterPlay(bool isRestart)
+    {
+        if (isRestart) EnterInGameReset();
+        else EnterInGame();
     }
 
     public void EnterInGameReset()

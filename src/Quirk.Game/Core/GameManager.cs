@@ -47,17 +47,13 @@ public sealed class GameManager : Singleton<GameManager>
     public bool isGameReset;
     public bool isGameRetry;
     public int numTrySkinActor;
-    public bool isGoRight;
-    public bool isNotToilet;
-    public TypeGameCut typeGameCut;
-    public TypeBall typeBall;
-    public TypeEnd typeEnd;
     public bool isVibration;
 
     private LevelManager? currentLevelManager;
     private LevelResult _lastLevelResult;
     private bool _playOnLoad;
     private LevelSequence _sequence = null!;
+    private readonly Dictionary<Type, object> _familyStates = [];
 
     public DataTextureSkin dataTextureSkin { get; private set; } = null!;
     public DataRewardEndGame dataRewards { get; private set; } = null!;
@@ -145,6 +141,14 @@ public sealed class GameManager : Singleton<GameManager>
     public override void FixedUpdate()
     {
         if (CurrentLevelManager is not null) GameStateController.FixedTick();
+    }
+
+    /// What a level family keeps from one visit of its levels to the next (a retry plays the same
+    /// presentation again), made on first use and kept for the run.
+    public T FamilyState<T>() where T : class, new()
+    {
+        if (!_familyStates.TryGetValue(typeof(T), out var state)) _familyStates[typeof(T)] = state = new T();
+        return (T)state;
     }
 
     /// A saved record that names a level this build does not have starts the progression again.

@@ -5,7 +5,8 @@ namespace Quirk.Game.Core;
 
 /// The handle of a level scene: it tells the game manager the scene has loaded, says the scene's family,
 /// holds the level's result and is the one place a level reports its win or loss through. It also dresses
-/// the level's characters in the looks the player wears. One per level scene.
+/// the level's characters in the looks the player wears, through its family's controller
+/// (<see cref="ILevelFamily"/>), which it finds in its scene. One per level scene.
 public class LevelManager : Component
 {
     public LevelUIManager? UILevel;
@@ -13,8 +14,6 @@ public class LevelManager : Component
     /// Switched on when play begins.
     public GameObject[] objsEnterGame = [];
     public TypeLevel typeLevel;
-    public ILevelConversation? levelConversation;
-    public ILevelController? levelController;
 
     /// Set when play begins; level logic ignores input until then.
     public bool isStartGame;
@@ -24,24 +23,20 @@ public class LevelManager : Component
 
     public LevelResult Result { get; private set; }
 
-    /// The slice level's walking actor, found in this scene.
-    public ISliceActor? SliceActor { get; private set; }
-
-    /// The rescue level's line and characters, found in this scene.
-    public IRescueLevel? RescueLevel { get; private set; }
-
-    /// The controller of this scene's level family, found in this scene.
-    public ILevelFamily? Family { get; private set; }
+    /// The controller of this scene's level family, found in this scene; a scene without one plays with a
+    /// stand-in that adds nothing to the shared flow (and says so once).
+    public ILevelFamily Family { get; private set; } = UnwiredLevelFamily.Instance;
 
     private static GameManager? Game => GameManager.Instance;
 
     public override void Awake()
     {
         Instance = this;
-        var components = GameObject.Scene?.AllObjects().SelectMany(go => go.Components).ToList() ?? [];
-        SliceActor = components.OfType<ISliceActor>().FirstOrDefault();
-        RescueLevel = components.OfType<IRescueLevel>().FirstOrDefault();
-        Family = components.OfType<ILevelFamily>().FirstOrDefault();
+        var families = SceneQuery.InSceneOf<ILevelFamily>(this);
+        if (families.Count != 1)
+            Log.Warn($"{GameObject.Scene?.Name}: a level scene holds one level family controller, this one {families.Count}; "
+                + (families.Count == 0 ? "the level plays without its family's rules" : $"{families[0].GetType().Name} is used"));
+        Family = families.FirstOrDefault() ?? UnwiredLevelFamily.Instance;
     }
 
     public override void Start()
@@ -89,39 +84,17 @@ public class LevelManager : Component
     public void SetUpLevelEnvironment() => Result = LevelResult.NotDecided;
 
     /// Dresses the level's characters for the current level. <paramref name="isCheckLobby"/>: a fresh
-    /// level, which rolls a new slice presentation; otherwise the one rolled last time is kept.
-    public void CheckChangeSkinActor(bool isCheckLobby)
-    {
-        if (Game is not { } gm) return;
-        switch (typeLevel)
-        {
-            case TypeLevel.SAVE_THE_TOILET:
-                RescueLevel?.ChangeSkinActors(gm.GetSkinActorOfLevel());
-                break;
-            case TypeLevel.CUT_TOILET when SliceActor is { } actor:
-                var presentation = SliceDressing.Choose(gm, isCheckLobby);
-                actor.SetPresentation(presentation);
-                actor.InitTypeGameCut();
-                actor.DressFromEquippedLook();
-                if (presentation.typeGameCut == TypeGameCut.BALL) actor.SetAnimatorFlag("isSoccer", presentation.typeBall == TypeBall.SOCCER);
-                else actor.SetAnimatorFlag("isToilet", presentation.typeEnd == TypeEnd.TOILET);
-                break;
-        }
-    }
+    /// level, which may choose a new presentation; otherwise the one chosen last time is kept.
+    public void CheckChangeSkinActor(bool isCheckLobby) => Family.DressCharacters(isCheckLobby);
 
     /// Puts a look on the level's character, then dresses the level again from the equipped look.
     public void ChangeSkinActor(int idSkin)
     {
-        if (typeLevel == TypeLevel.SAVE_THE_TOILET) RescueLevel?.ChangeSkinActors(idSkin);
-        else if (typeLevel == TypeLevel.CUT_TOILET) SliceActor?.ChangeSkin(idSkin);
+        Family.ChangeSkinActor(idSkin);
         CheckChangeSkinActor(false);
     }
 
-    public void ChangeSkinToilet(int idSkin)
-    {
-        if (typeLevel == TypeLevel.SAVE_THE_TOILET) RescueLevel?.ChangeSkinToilet(idSkin);
-        else if (typeLevel == TypeLevel.CUT_TOILET) SliceActor?.ChangeSkinToilet(idSkin);
-    }
+    public void ChangeSkinToilet(int idSkin) => Family.ChangeSkinToilet(idSkin);
 
     /// A level ends once per play (a revive opens it again): a second report would open a second result
     /// screen and could move the progression on twice.

@@ -9,4 +9,7 @@ public interface ILevelPowerUp
     bool IsPowerOn { get; }
 
     void UsePower();
+
+    /// False while the level offers the power-up greyed out (a slice level played with a ball).
+    bool CanUse => true;
 }

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Numerics;
+using Quirk.Engine.Content;
+using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
-using Quirk.Engine.Tweening;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
@@ -10,8 +12,9 @@ using Quirk.Game.Data;
 namespace Quirk.Game.Ui;
 
 /// The screen over a level in play: restart, the hint (for a rewarded video or for gold), the "jump"
-/// power-up, skip, the brain-teaser badge, and the draw-line level's ink meter and countdown. The first
-/// jump and the first skip of a player's life are free; after that each costs a rewarded video.
+/// power-up and skip, shared by every family, and the panel of the level's family (its HUD prefab, made
+/// here once and shown while one of its levels plays). The first jump and the first skip of a player's
+/// life are free; after that each costs a rewarded video.
 public sealed class UiGameplay : UICanvas
 {
     public const int HintPrice = 500;
@@ -33,28 +36,21 @@ public sealed class UiGameplay : UICanvas
     public GameObject? UITut;
     public GameObject? TutClickHint;
     public UiLabel? textHint;
-    public UiLabel? textGameplay;
-    public UiImage? imgGamePlay;
-
-    /// Badge pictures by <see cref="TypeGameplay"/>.
-    public Sprite[] imgGamePlays = [];
-    public GameObject? objGameplay;
     public UiButton? btnJump;
     public UiButton? btnSkip;
     public GameObject? imageVidJump;
     public GameObject? imageVidSkip;
     public GameObject? objLevelFirst;
     public GameObject? objLevelToilet;
-    public GameObject? objLevelSave;
-    public GameObject? wallSavePupkin;
-    public UiImage? imgDisLine;
-    public UiLabel? textTimeSave;
 
     public bool isTurnOnTut;
     public bool isFreeJump;
     public bool isFreeSkip;
 
     private Routine? _hintPointer;
+
+    /// The families' panels made so far, by prefab path.
+    private readonly Dictionary<string, GameObject> _familyPanels = [];
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -80,31 +76,27 @@ public sealed class UiGameplay : UICanvas
         UITut?.SetActive(false);
         StartHintPointer();
         RefreshFreeUses();
-        switch (Level?.typeLevel)
+        ShowFamilyPanel(Level?.Family);
+        TurnOnLevelActor();
+    }
+
+    /// The panel of the family in play, made from its prefab the first time; the others hide.
+    private void ShowFamilyPanel(ILevelFamily? family)
+    {
+        foreach (var shown in _familyPanels.Values) shown.SetActive(false);
+        if (family?.HudPrefab is not { } path) return;
+        if (!_familyPanels.TryGetValue(path, out var panel) || panel.IsDestroyed)
         {
-            case TypeLevel.CUT_TOILET:
-                objLevelSave?.SetActive(false);
-                TurnOnLevelActor();
-                wallSavePupkin?.SetActive(false);
-                break;
-            case TypeLevel.IMPISH_PUZZLE:
-                wallSavePupkin?.SetActive(false);
-                objLevelSave?.SetActive(false);
-                ShowBadge(Level.UILevel?.typeGameplay ?? 0);
-                break;
-            case TypeLevel.SAVE_THE_TOILET:
-                objLevelSave?.SetActive(true);
-                if (imgDisLine is not null) imgDisLine.FillAmount = 1f;
-                TurnOnLevelActor();
-                textTimeSave?.GameObject.SetActive(false);
-                wallSavePupkin?.SetActive(true);
-                break;
-            default:
-                wallSavePupkin?.SetActive(false);
-                objLevelSave?.SetActive(false);
-                objGameplay?.SetActive(false);
-                break;
+            try { panel = new Prefab(path).Instantiate(Vector2.Zero, Transform); }
+            catch (ContentException e)
+            {
+                Log.Error($"{e.Message}; the level plays without its panel");
+                return;
+            }
+            _familyPanels[path] = panel;
         }
+        panel.SetActive(true);
+        family.ShowHud(panel);
     }
 
     /// The level has ended or is being skipped: the screen goes, the top bar shows its level label again.
@@ -118,33 +110,19 @@ public sealed class UiGameplay : UICanvas
         }
     }
 
+    /// Play begins: the hints are offered, the power-up waits.
     public void OpenUiFirst()
     {
         objLevelFirst?.SetActive(true);
         objLevelToilet?.SetActive(false);
-        objLevelSave?.SetActive(false);
     }
 
-    /// The slice actor starts walking.
+    /// The level is under way (the slice actor walks, the rescue line is drawn): the hints go and the
+    /// power-up is offered.
     public void OpenUiToilet()
     {
         objLevelFirst?.SetActive(false);
         objLevelToilet?.SetActive(true);
-    }
-
-    /// The rescue line is drawn: the bees' countdown starts at 5.
-    public void OpenUiSave()
-    {
-        objLevelFirst?.SetActive(false);
-        objLevelSave?.SetActive(true);
-        objLevelToilet?.SetActive(true);
-        if (textTimeSave is null) return;
-        textTimeSave.GameObject.SetActive(true);
-        textTimeSave.Text = "5";
-        var t = textTimeSave.Transform;
-        Tween.Kill(t);
-        t.LocalScale = new(1f);
-        t.DoScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
 
     /// The gold hint is offered only to a player who can pay for it.
@@ -168,12 +146,11 @@ public sealed class UiGameplay : UICanvas
     {
         UiController.Instance?.UiTop?.HideGuide();
         RefreshFreeUses();
-        objGameplay?.SetActive(false);
         if (btnJump is null) return;
-        // Offered only where the level has the power-up; never on a slice level played with a ball.
-        bool isBall = Level?.typeLevel == TypeLevel.CUT_TOILET && Game.typeGameCut == TypeGameCut.BALL;
-        btnJump.GameObject.SetActive(PowerUp is not null);
-        btnJump.Interactable = !isBall;
+        // Offered only where the level has the power-up, and greyed out while the level says it cannot be used.
+        var power = PowerUp;
+        btnJump.GameObject.SetActive(power is not null);
+        btnJump.Interactable = power is { CanUse: true };
     }
 
     public void Jump()
@@ -194,15 +171,14 @@ public sealed class UiGameplay : UICanvas
 
     public void ResetLevel() => Game.ResetLevel();
 
-    private ILevelPowerUp? PowerUp =>
-        Level?.GameObject.Scene?.AllObjects().SelectMany(go => go.Components).OfType<ILevelPowerUp>().FirstOrDefault();
+    private static ILevelPowerUp? PowerUp => Level?.Family.PowerUp;
 
     private void OnClickBtnReset()
     {
         var gm = Game;
         if (gm.CheckTimeOpenAds()) gm.ShowInterAdsEndGame(InterstitialRestart);
-        // A slice or rescue level that has already ended stays as it is; the others always restart.
-        if (Level is { typeLevel: TypeLevel.CUT_TOILET or TypeLevel.SAVE_THE_TOILET } level && level.Result != LevelResult.NotDecided) return;
+        // A level whose result is decided may stay as it is, as its family says.
+        if (Level?.Family.RefusesReset == true) return;
         ResetLevel();
     }
 
@@ -240,13 +216,6 @@ public sealed class UiGameplay : UICanvas
         isFreeSkip = store.GetInt(StoreKeys.isFreeSkip) == 0;
         imageVidJump?.SetActive(!isFreeJump);
         imageVidSkip?.SetActive(!isFreeSkip);
-    }
-
-    private void ShowBadge(int typeGameplay)
-    {
-        objGameplay?.SetActive(true);
-        if (textGameplay is not null) textGameplay.Text = ((TypeGameplay)typeGameplay).ToString();
-        if (imgGamePlay is not null && typeGameplay >= 0 && typeGameplay < imgGamePlays.Length) imgGamePlay.Sprite = imgGamePlays[typeGameplay];
     }
 
     private void StartHintPointer()

@@ -60,17 +60,11 @@ public sealed class UiLose : UICanvas
         RewardMessages.Show(status);
     }
 
+    /// The picture the level's family gives; without one the avatar stays as it was.
     public void SetUpAvatar()
     {
-        var gm = Game;
-        if (gm.CurrentLevelManager is not { typeLevel: TypeLevel.SAVE_THE_TOILET } level || imgLoseAvatar is null) return;
-        int index = level.RescueLevel?.IsLvlCameo == true ? 6 : gm.numTrySkinActor switch
-        {
-            1 or 7 => 3,
-            8 => 7,
-            _ => 2,
-        };
-        if (index < imgLose.Length) imgLoseAvatar.Sprite = imgLose[index];
+        if (Game.CurrentLevelManager?.Family.LosePicture is not { IsShown: true } picture || imgLoseAvatar is null) return;
+        if (picture.Index < imgLose.Length) imgLoseAvatar.Sprite = imgLose[picture.Index];
     }
 
     private void Prepare()

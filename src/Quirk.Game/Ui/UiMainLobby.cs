@@ -71,7 +71,7 @@ public sealed class UiMainLobby : UICanvas
         var gm = Game;
         gm.StartCurrentLevel();
         Show(false, true);
-        if (gm.CurrentLevelManager?.typeLevel is not (TypeLevel.CUT_TOILET or TypeLevel.SAVE_THE_TOILET)) return;
+        if (gm.CurrentLevelManager?.Family.IsCharacterLevel != true) return;
         EndGameRewardProgress.CurrentIndex(gm);
         gm.numTrySkinActor = gm.GetSkinActorOfLevel();
     }

@@ -152,23 +152,13 @@ public sealed class UiWin : UICanvas
             if (button is not null) button.Interactable = isOn;
     }
 
-    /// Brain-teasers and makeovers show no character; a rescue shows the one just saved; a slice level
-    /// keeps what its end scenery set.
+    /// The level's family says what the picture shows: nothing, the one saved, or what its end scenery set.
     private void ShowPicture(GameManager gm)
     {
-        switch (gm.CurrentLevelManager?.typeLevel)
-        {
-            case TypeLevel.IMPISH_PUZZLE or TypeLevel.MAKE_UP:
-                iconInsta?.GameObject.SetActive(false);
-                panel?.SetActive(false);
-                break;
-            case TypeLevel.SAVE_THE_TOILET:
-                iconInsta?.GameObject.SetActive(true);
-                panel?.SetActive(true);
-                int index = gm.CurrentLevelManager.RescueLevel?.IsLvlCameo == true ? 6 : gm.numTrySkinActor is 1 or 7 ? 1 : 0;
-                if (iconInsta is not null && index < IconWin.Length) iconInsta.Sprite = IconWin[index];
-                break;
-        }
+        if (gm.CurrentLevelManager?.Family.WinPicture is not { IsUnchanged: false } picture) return;
+        iconInsta?.GameObject.SetActive(picture.IsShown);
+        panel?.SetActive(picture.IsShown);
+        if (picture.IsShown && iconInsta is not null && picture.Index < IconWin.Length) iconInsta.Sprite = IconWin[picture.Index];
     }
 
     private void AskToRateOnce(GameManager gm)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Rendering;
 using Quirk.Game.Core;
+using Quirk.Game.Levels;
 using Quirk.Game.Data;
 using Quirk.Game.Tests.Fixtures;
 using Quirk.Game.Tests.Kit;
@@ -23,7 +24,9 @@ public sealed class LevelPresentationTests : IDisposable
         return run;
     }
 
-    private static FixtureSliceActor Actor(GameRun run) => (FixtureSliceActor)run.Level!.SliceActor!;
+    private static FixtureSliceActor Actor(GameRun run) => (FixtureSliceActor)((SliceFamily)run.Level!.Family).Actor!;
+
+    private static SliceRun SliceState(GameManager game) => game.FamilyState<SliceRun>();
 
     private static (Vector2 Position, float Size) CameraOf(GameRun run) =>
         (run.Game.MainCamera!.Transform.Position, run.Game.MainCamera.GetComponent<Camera>()!.OrthographicSize);
@@ -38,10 +41,10 @@ public sealed class LevelPresentationTests : IDisposable
         using var run = Slice(displayLevel);
         var game = run.Game;
 
-        Assert.True(game.isNotToilet);
-        if (goesRight is { } right) Assert.Equal(right, game.isGoRight);
+        Assert.True(SliceState(game).isNotToilet);
+        if (goesRight is { } right) Assert.Equal(right, SliceState(game).isGoRight);
         var camera = CameraOf(run);
-        Assert.Equal(new Vector2(cameraX ?? (game.isGoRight ? -4.28f : 4.28f), -1.2f), camera.Position);
+        Assert.Equal(new Vector2(cameraX ?? (SliceState(game).isGoRight ? -4.28f : 4.28f), -1.2f), camera.Position);
         Assert.Equal(7.4f, camera.Size);
         var expected = game.dataTextureSkin.GetFixedSlice(displayLevel);
         Assert.Equal((cut, end), (expected.typeGameCut, expected.typeEnd));
@@ -70,8 +73,8 @@ public sealed class LevelPresentationTests : IDisposable
         var rolled = Actor(run).Presentation;
         var expected = SlicePresentation.Roll(new RandomSource(5).AfterDraws(2));   // the side and the end were drawn first
         Assert.Equal(expected, rolled);
-        Assert.Equal(rolled, new SlicePresentation(run.Game.typeGameCut, run.Game.typeEnd, run.Game.typeBall));
-        bool side = run.Game.isGoRight;
+        Assert.Equal(rolled, new SlicePresentation(SliceState(run.Game).typeGameCut, SliceState(run.Game).typeEnd, SliceState(run.Game).typeBall));
+        bool side = SliceState(run.Game).isGoRight;
 
         run.Play();
         run.Seconds(3.1f + GameManager.EndGameDelay);
@@ -80,7 +83,7 @@ public sealed class LevelPresentationTests : IDisposable
         run.Boot();
 
         Assert.Equal(rolled, Actor(run).Presentation);
-        Assert.Equal(side, run.Game.isGoRight);
+        Assert.Equal(side, SliceState(run.Game).isGoRight);
         Assert.False(run.Game.isGameRetry);
     }
 
@@ -155,12 +158,12 @@ public sealed class LevelPresentationTests : IDisposable
             if (equippedHat >= 0) store.SetInt("DataEquipSkinHAT", equippedHat);
         });
         run.Boot();
-        if (run.Level!.RescueLevel is FixtureRescueLevel rescue) rescue.isLvlCameo = cameo;
+        if (run.Level!.Family is RescueFamily { Rescue: FixtureRescueLevel rescue }) rescue.isLvlCameo = cameo;
 
         run.Frames(1);
 
         Assert.Equal(toDo, run.Ui.ToDo);
-        if (run.Level.RescueLevel is FixtureRescueLevel dressed) Assert.Equal([run.Game.GetSkinActorOfLevel()], dressed.ActorLooks);
+        if (run.Level.Family is RescueFamily { Rescue: FixtureRescueLevel dressed }) Assert.Equal([run.Game.GetSkinActorOfLevel()], dressed.ActorLooks);
     }
 
     [Fact]
@@ -170,13 +173,13 @@ public sealed class LevelPresentationTests : IDisposable
         run.Boot();
         run.Play();
         run.Frames(1);
-        var calls = ((FixtureMakeover)run.Level!.levelController!).Calls;
+        var calls = ((FixtureMakeover)((MakeoverFamily)run.Level!.Family).levelController!).Calls;
         Assert.Equal(["controller.Init", "conversation.Enter", "controller.Enter", "controller.UpdateInGame"], calls);
 
         run.Game.ResetLevel();
         run.Frames(1);
 
-        Assert.Equal(["conversation.Enter", "controller.Enter", "controller.Init"], ((FixtureMakeover)run.Level!.levelController!).Calls.Take(3));
+        Assert.Equal(["conversation.Enter", "controller.Enter", "controller.Init"], ((FixtureMakeover)((MakeoverFamily)run.Level!.Family).levelController!).Calls.Take(3));
         Assert.Equal("MAKE HER SHINE!", run.Ui.ToDo);
         Assert.Equal((Vector2.Zero, 14f), CameraOf(run));
     }

@@ -5,6 +5,7 @@ using Quirk.Engine.Content;
 using Quirk.Engine.Rendering;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Levels;
 using Quirk.Game.Tests.Kit;
 
 namespace Quirk.Game.Tests.Data;

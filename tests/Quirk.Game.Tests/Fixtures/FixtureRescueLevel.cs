@@ -1,5 +1,6 @@
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
+using Quirk.Game.Levels;
 
 namespace Quirk.Game.Tests.Fixtures;
 
@@ -7,8 +8,10 @@ namespace Quirk.Game.Tests.Fixtures;
 public sealed class FixtureRescueLevel : Component, IRescueLevel
 {
     public bool isLvlCameo;
+    public bool isGameOver;
 
     public bool IsLvlCameo => isLvlCameo;
+    public bool IsGameOver => isGameOver;
     public List<int> ActorLooks { get; } = [];
 
     public void ChangeSkinActors(int idSkin) => ActorLooks.Add(idSkin);

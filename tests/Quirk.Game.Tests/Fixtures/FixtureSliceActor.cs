@@ -1,5 +1,6 @@
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
+using Quirk.Game.Levels;
 
 namespace Quirk.Game.Tests.Fixtures;
 

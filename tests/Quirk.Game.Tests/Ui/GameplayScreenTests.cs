@@ -1,6 +1,7 @@
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Levels;
 using Quirk.Game.Ui;
 
 namespace Quirk.Game.Tests.Ui;
@@ -40,7 +41,7 @@ public sealed class GameplayScreenTests
         using var ui = new UiRun(UiRun.RescueLevel);
         var power = AddPowerUp(ui);
         ui.Play();
-        Hud(ui).OpenUiSave();
+        Hud(ui).OpenUiToilet();
         ui.Frames(1);
 
         ui.Tap("btnJump");
@@ -48,7 +49,7 @@ public sealed class GameplayScreenTests
         Assert.Equal((1, 1), (power.uses, ui.Run.Store.GetInt(StoreKeys.isFreeJump)));
 
         Hud(ui).Init();
-        Hud(ui).OpenUiSave();
+        Hud(ui).OpenUiToilet();
         ui.Frames(1);
         power.uses = 0;
         Assert.True(Hud(ui).imageVidJump!.ActiveSelf);
@@ -63,7 +64,7 @@ public sealed class GameplayScreenTests
     {
         using var ui = new UiRun(UiRun.RescueLevel);
         ui.Play();
-        Hud(ui).OpenUiSave();
+        Hud(ui).OpenUiToilet();
 
         Assert.False(Hud(ui).btnJump!.GameObject.ActiveSelf);
     }
@@ -148,10 +149,12 @@ public sealed class GameplayScreenTests
         using var ui = new UiRun(level);
         ui.Play();
 
-        Assert.Equal(badge, Hud(ui).objGameplay!.ActiveSelf);
-        Assert.Equal(inkMeter, Hud(ui).objLevelSave!.ActiveSelf);
-        if (badge) Assert.Equal("ERASER", Hud(ui).textGameplay!.Text);
-        if (inkMeter) Assert.Equal(1f, Hud(ui).imgDisLine!.FillAmount);
+        var puzzle = Hud(ui).GetComponentInChildren<PuzzleHud>();
+        var rescue = Hud(ui).GetComponentInChildren<RescueHud>();
+        Assert.Equal(badge, puzzle is not null);
+        Assert.Equal(inkMeter, rescue is not null);
+        if (badge) Assert.Equal("ERASER", puzzle!.textGameplay!.Text);
+        if (inkMeter) Assert.Equal(1f, rescue!.imgDisLine!.FillAmount);
     }
 
     private static PowerUpDouble AddPowerUp(UiRun ui)

@@ -9,23 +9,24 @@ namespace Quirk.Game.Core;
 /// it for whatever differs between families, so a new family is a new folder under Levels/ and a HUD
 /// prefab, and no shared file learns its name.
 ///
-/// The order of the calls in one visit of a level: <see cref="EnterLobby"/>, <see cref="DressCharacters"/>,
-/// <see cref="FrameLobby"/>, then <see cref="ToDoText"/> every lobby frame; on Play (at once after a
-/// restart) <see cref="EnterPlay"/>, <see cref="PlayMusic"/>, <see cref="FramePlay"/>,
-/// <see cref="ShowsHintThisPlay"/> and <see cref="ShowHud"/>; then <see cref="LateUpdatePlay"/> every
-/// frame of play; <see cref="WinPicture"/> or <see cref="LosePicture"/> as its result screen opens.
+/// The order of the calls in one visit of a level: <see cref="DressCharacters"/>, <see cref="FrameLobby"/>,
+/// <see cref="EnterLobby"/>, then <see cref="ToDoText"/> every lobby frame; on Play <see cref="ShowHud"/>
+/// (as the gameplay screen opens), <see cref="EnterPlay"/>, <see cref="PlayMusic"/>, <see cref="FramePlay"/>
+/// and <see cref="ShowsHintThisPlay"/>;
+/// then <see cref="LateUpdatePlay"/> every frame of play; <see cref="WinPicture"/> or
+/// <see cref="LosePicture"/> as its result screen opens. A restart goes straight on into play inside the
+/// lobby's entry: its play calls come between <see cref="FrameLobby"/> and <see cref="EnterLobby"/>.
 public interface ILevelFamily
 {
-    /// The level scene has loaded (or is loaded again) and waits for Play. <paramref name="isRestart"/>:
-    /// the same level again after a restart or a retry, which keeps the presentation chosen last time
-    /// (side, end object, ...); otherwise a fresh visit, which may choose a new one. Runs before the
-    /// level is dressed.
-    void EnterLobby(bool isRestart);
-
-    /// Dresses the level's characters and toilets in the looks the player wears.
-    /// <paramref name="isFreshLevel"/> as in <see cref="EnterLobby"/>, the other way round.
-    /// Reached through <see cref="LevelManager.CheckChangeSkinActor"/>.
+    /// Dresses the level's characters and toilets in the looks the player wears; first in the lobby's
+    /// entry. <paramref name="isFreshLevel"/>: a fresh visit of the level, which may choose a new
+    /// presentation (side, end object, ...); otherwise (a restart, a retry, a change of look) the one
+    /// chosen last time is kept. Reached through <see cref="LevelManager.CheckChangeSkinActor"/>.
     void DressCharacters(bool isFreshLevel);
+
+    /// The family's own preparation for the lobby, last in the lobby's entry (after a restart, after play
+    /// has begun). <paramref name="isRestart"/>: the same level again after a restart or a retry.
+    void EnterLobby(bool isRestart);
 
     /// Puts a look on the level's characters (the shop's try-on); <see cref="LevelManager.ChangeSkinActor"/>
     /// dresses the level again afterwards.

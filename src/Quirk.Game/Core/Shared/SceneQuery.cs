@@ -1,4 +1,5 @@
 using Quirk.Engine;
+using Quirk.Engine.Scenes;
 
 namespace Quirk.Game.Core;
 
@@ -12,4 +13,9 @@ internal static class SceneQuery
             .Where(go => go.ActiveInHierarchy)
             .SelectMany(go => go.GetComponents<T>())
             .ToList();
+
+    /// Components of type T anywhere in the scene of <paramref name="of"/>, inactive objects included (a
+    /// level's objects wait switched off until play), in hierarchy order.
+    public static List<T> InSceneOf<T>(Component of) where T : class =>
+        of.GameObject.Scene?.AllObjects().SelectMany(go => go.GetComponents<T>()).ToList() ?? [];
 }

@@ -1,5 +1,3 @@
-using Quirk.Game.Data;
-
 namespace Quirk.Game.Core;
 
 /// The level is being played.
@@ -17,52 +15,30 @@ public sealed class InGameAction(GameManager gameManager, FSMState owner) : FSMA
     {
         var gm = gameManager;
         var level = gm.CurrentLevelManager!;
+        var family = level.Family;
         level.isStartGame = true;
         level.EnterIngame();
         gm.UiController.ShowGameplay();
 
-        switch (level.typeLevel)
-        {
-            case TypeLevel.MAKE_UP:
-                level.levelConversation?.Enter();
-                level.levelController?.Enter();
-                break;
-            case TypeLevel.IMPISH_PUZZLE:
-                gm.Sound.PlayBonusMusic();
-                break;
-            case TypeLevel.CUT_TOILET:
-                gm.Sound.PlayLevelMusic();
-                break;
-        }
+        family.EnterPlay();
+        family.PlayMusic(gm.Sound);
         gm.UiController.PrepareLoseAvatar();
 
-        if (gm.isGameReset)
-        {
-            gm.isGameReset = false;
-            gm.MainCamera?.EnterInGameReset();
-        }
-        else gm.MainCamera?.EnterInGame();
+        bool isRestart = gm.isGameReset;
+        gm.isGameReset = false;
+        if (gm.MainCamera is { } camera) family.FramePlay(camera, isRestart);
 
-        if (ShowsHint(gm, level)) level.UILevel?.objectTut?.SetActive(true);
+        if (ShowsHint(gm, family)) level.UILevel?.objectTut?.SetActive(true);
     }
 
-    public override void OnLateUpdate()
-    {
-        if (gameManager.CurrentLevelManager is { typeLevel: TypeLevel.MAKE_UP } level) level.levelController?.UpdateInGame();
-    }
-
-    public override void OnExit() => gameManager.Sound.StopLevelMusic();
-
-    /// The first levels always show their hint; later, slice levels show it once for each direction ever.
-    private static bool ShowsHint(GameManager gm, LevelManager level)
+    /// The first levels always show their hint; after them, the level's family decides.
+    private static bool ShowsHint(GameManager gm, ILevelFamily family)
     {
         int d = gm.DataLevel.DisplayLevel;
-        if (d <= LevelsWithHint || (d == RescueHintLevel && !gm.isGamePlayBonus)) return true;
-        if (level.typeLevel != TypeLevel.CUT_TOILET || level.SliceActor is not { } actor) return false;
-        var store = PlayerDataManager.Store;
-        string key = actor.IsGameDown ? StoreKeys.isTutUp : StoreKeys.isTutDown;
-        if (store.GetInt(key) == 1) return false;
-        store.SetInt(key, 1);
-        return true;
+        return d <= LevelsWithHint || (d == RescueHintLevel && !gm.isGamePlayBonus) || family.ShowsHintThisPlay();
     }
+
+    public override void OnLateUpdate() => gameManager.CurrentLevelManager?.Family.LateUpdatePlay();
+
+    public override void OnExit() => gameManager.Sound.StopLevelMusic();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quirk.Engine.Content;
+using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Physics;
@@ -36,7 +37,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
 
     private static readonly Color PreviewColor = new(1f, 0f, 0f, 0.3f);
 
-    /// The longest total stroke, world units. Every level gets the same pot of ink.
+    /// The longest total stroke, world units. Levels share the same pot of ink unless a scene sets its own.
     public float limitLength = StartLimitLength;
     public bool isLvlCameo;
 
@@ -73,7 +74,8 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     public List<BeeMove> listBeeMove = [];
 
     private LevelManager? _level;
-    private UiGameplay? _hud;
+    private UiGameplay? _screen;
+    private RescueFamily? _family;
     private SoundManager? _sound;
     private BeeReserve? _bees;
 
@@ -82,21 +84,28 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
 
     public bool IsLvlCameo => isLvlCameo;
 
+    public bool IsGameOver => isGameOVer;
+
     public bool IsPowerOn => isPower;
 
     public override void Awake()
     {
         Ins = this;
-        limitLength = StartLimitLength;
+        if (!(limitLength > 0f))
+        {
+            Log.Warn($"{GameObject.Scene?.Name}: limitLength {limitLength} leaves no ink; the level gets {StartLimitLength}");
+            limitLength = StartLimitLength;
+        }
         RescueLayers.Apply();
-        _level = GameObject.Scene?.AllObjects().Select(go => go.GetComponent<LevelManager>()).FirstOrDefault(l => l is not null);
+        _level = SceneQuery.InSceneOf<LevelManager>(this).FirstOrDefault();
+        _family = SceneQuery.InSceneOf<RescueFamily>(this).FirstOrDefault();
     }
 
     /// The gameplay screen and the sound manager of the main scene, which outlives the level; and the
     /// level's bees, built before play.
     public override void Start()
     {
-        _hud = UiController.Instance?.uiGameplay;
+        _screen = UiController.Instance?.uiGameplay;
         _sound = SoundManager.Instance;
         if (BeeMove is null || GameObject.Scene is not { } scene) return;
         _bees = new BeeReserve(BeeMove, scene);
@@ -132,7 +141,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
 
     private void UpdateInkGauge()
     {
-        if (_hud?.imgDisLine is not { } meter) return;
+        if (_family?.Hud?.imgDisLine is not { } meter) return;
         float target = (limitLength - lengthLineRenderer) / limitLength;
         float step = InkGaugeSpeed * Time.DeltaTime;
         float fill = meter.FillAmount;
@@ -282,7 +291,8 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
             obstacle.BodyType = RigidbodyType2D.Dynamic;
             obstacle.GravityScale = ObstacleGravityScale;
         }
-        _hud?.OpenUiSave();
+        _screen?.OpenUiToilet();
+        _family?.Hud?.StartCountdown();
         _level?.UILevel?.objectTut?.SetActive(false);
         _sound?.PlayChangeBee();
     }
@@ -300,7 +310,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         if (isGameOVer) return;
         listBeeMove.RemoveAll(bee => bee is null || bee.IsDestroyed);
         if (listBeeMove.Count == 0 && isPower) GameWin();
-        if (_hud?.textTimeSave is { } countdown) countdown.Text = ((int)timeLimit).ToString(CultureInfo.InvariantCulture);
+        if (_family?.Hud?.textTimeSave is { } countdown) countdown.Text = ((int)timeLimit).ToString(CultureInfo.InvariantCulture);
         if (timeLimit <= 0f) GameWin();
         else timeLimit -= Time.DeltaTime;
     }
@@ -348,7 +358,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         foreach (var actor in LiveActors) actor.Lose();
         StartRoutine(LoseSteps());
         isGameOVer = true;
-        if (_hud?.btnJump is { } power) power.Interactable = false;
+        if (_screen?.btnJump is { } power) power.Interactable = false;
     }
 
     private IEnumerator LoseSteps()

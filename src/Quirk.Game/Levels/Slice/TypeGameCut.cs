@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// How a slice level plays: the actor walks to the end object, or kicks a ball to it.
 public enum TypeGameCut

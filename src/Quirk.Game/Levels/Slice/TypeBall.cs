@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 public enum TypeBall
 {

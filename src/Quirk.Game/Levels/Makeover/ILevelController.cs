@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// A makeover level's sequencer, as the level flow drives it.
 public interface ILevelController

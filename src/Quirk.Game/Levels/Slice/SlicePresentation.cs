@@ -1,6 +1,6 @@
 using Quirk.Engine;
 
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// How one slice level is dressed: walk or ball, the end object, and the ball.
 public readonly record struct SlicePresentation(TypeGameCut typeGameCut, TypeEnd typeEnd, TypeBall typeBall)

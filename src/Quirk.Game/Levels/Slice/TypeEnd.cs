@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// The object a slice level's actor is heading for.
 public enum TypeEnd

@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// A makeover level's opening conversation.
 public interface ILevelConversation

@@ -1,4 +1,4 @@
-namespace Quirk.Game.Core;
+namespace Quirk.Game.Levels;
 
 /// The walking actor of a slice level, as the level flow dresses and places it. The level's
 /// <see cref="LevelManager"/> finds it in its scene.

@@ -1,0 +1,60 @@
+using Quirk.Engine.Scenes;
+using Quirk.Game.Core;
+using Quirk.Game.Ui;
+
+namespace Quirk.Game.Levels;
+
+/// The family controller of a makeover level: it hands the level flow's steps to the level's sequencer
+/// and opening conversation. One per makeover scene.
+public sealed class MakeoverFamily : Component, ILevelFamily
+{
+    public ILevelConversation? levelConversation;
+    public ILevelController? levelController;
+
+    private LevelManager? _level;
+
+    public override void Awake() => _level = SceneQuery.InSceneOf<LevelManager>(this).FirstOrDefault();
+
+    public void DressCharacters(bool isFreshLevel) { }
+
+    /// The sequencer prepares the level while it waits for Play.
+    public void EnterLobby(bool isRestart) => levelController?.Init();
+
+    public void ChangeSkinActor(int idSkin) { }
+
+    public void ChangeSkinToilet(int idSkin) { }
+
+    public string ToDoText => _level?.UILevel?.textToDo ?? "";
+
+    /// The camera stays where the scene put it.
+    public void FrameLobby(CameraController camera) { }
+
+    public void EnterPlay()
+    {
+        levelConversation?.Enter();
+        levelController?.Enter();
+    }
+
+    public void PlayMusic(IGameSound sound) { }
+
+    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
+
+    public bool ShowsHintThisPlay() => false;
+
+    public void LateUpdatePlay() => levelController?.UpdateInGame();
+
+    public string? HudPrefab => null;
+
+    public void ShowHud(GameObject panel) { }
+
+    public ILevelPowerUp? PowerUp => null;
+
+    /// A makeover has no character picture of its own.
+    public ResultPicture WinPicture => ResultPicture.Hidden;
+
+    public ResultPicture LosePicture => ResultPicture.Unchanged;
+
+    public bool IsCharacterLevel => false;
+
+    public bool RefusesReset => false;
+}

@@ -1,0 +1,16 @@
+namespace Quirk.Game.Levels;
+
+/// The draw-line rescue level, as its family controller (<see cref="RescueFamily"/>) dresses it and asks
+/// after its result. Found in the level's scene.
+public interface IRescueLevel
+{
+    /// A cameo level rescues the pumpkin instead of the boy or girl.
+    bool IsLvlCameo { get; }
+
+    /// The result is decided: the win or lose sting has begun, before the level manager hears of it.
+    bool IsGameOver { get; }
+
+    void ChangeSkinActors(int idSkin);
+
+    void ChangeSkinToilet(int idSkin);
+}
