@@ -5,9 +5,9 @@ namespace Quirk.Smoke.Tests;
 /// Runs the built game as a player would start it, in its own process, with a fresh data folder.
 public sealed class GameProcess : IDisposable
 {
-    public GameProcess() => Directory.CreateDirectory(DataDir);
+    private readonly TempFolder _data = new("quirk-smoke-");
 
-    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "quirk-smoke-" + Guid.NewGuid().ToString("N"));
+    public string DataDir => _data.Path;
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "quirk.dll");
 
@@ -36,8 +36,5 @@ public sealed class GameProcess : IDisposable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _data.Dispose();
 }

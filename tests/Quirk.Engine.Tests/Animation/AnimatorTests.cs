@@ -11,7 +11,7 @@ namespace Quirk.Engine.Tests.Animation;
 public sealed class AnimatorTests : IDisposable
 {
     private readonly TestRuntime _game = new TestRuntime().Start();
-    private readonly RecordedLog _log = new();
+    private readonly CapturingLog _log = new();
 
     public void Dispose()
     {
@@ -186,8 +186,8 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.Equal("Sad", animator.CurrentStateName);
         Assert.False(animator.GetBool("happy"));
-        Assert.Equal(3, _log.Problems.Count);
-        Assert.Contains(_log.Problems, p => p.Contains("parameter \"happy\" is Bool, not Int"));
+        Assert.Equal(3, _log.Lines.Count);
+        Assert.Contains(_log.Lines, p => p.Contains("parameter \"happy\" is Bool, not Int"));
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class SkeletonRigTests : IDisposable
     private static readonly Vector2 CanvasCentre = new(540f, 960f);
 
     private readonly TestRuntime _game = new TestRuntime().Start();
-    private readonly RecordedLog _log = new();
+    private readonly CapturingLog _log = new();
 
     public SkeletonRigTests() => new GameObject("Camera").AddComponent<Camera>();
 
@@ -88,7 +88,7 @@ public sealed class SkeletonRigTests : IDisposable
 
         Assert.Equal("body.svg boy-head.svg hat-cowboy.svg", Art(rig));
         Assert.Equal(["boy", "hat_cowboy"], rig.ActiveSkins);
-        Assert.Contains(_log.Problems, p => p.Contains("no skin \"hat_top\""));
+        Assert.Contains(_log.Lines, p => p.Contains("no skin \"hat_top\""));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class SkeletonRigTests : IDisposable
 
         var frame = Render();
 
-        Assert.Equal(["body.svg", "head.svg", "hat-cowboy.svg"], frame.Select(d => d.Art));
+        Assert.Equal(["body.svg", "head.svg", "hat-cowboy.svg"], frame.Select(d => d.Sprite!.Name));
         AssertAt(new Vector2(1f, 0.5f), frame[0]);
         AssertAt(new Vector2(1f, 1.1f), frame[1]);
         float tilt = 15f * MathF.PI / 180f;
@@ -232,14 +232,14 @@ public sealed class SkeletonRigTests : IDisposable
         };
     }
 
-    private List<SpriteCapture.Drawn> Render()
+    private IReadOnlyList<DrawCall> Render()
     {
-        var capture = new SpriteCapture();
+        var capture = new RecordingBackend();
         _game.Runtime.Render(capture);
         return capture.Sprites;
     }
 
-    private static void AssertAt(Vector2 world, SpriteCapture.Drawn drawn)
+    private static void AssertAt(Vector2 world, DrawCall drawn)
     {
         var canvas = CanvasCentre + new Vector2(world.X, -world.Y) * PixelsPerUnit;
         Assert.Equal(canvas.X, drawn.Centre.X, precision: 2);

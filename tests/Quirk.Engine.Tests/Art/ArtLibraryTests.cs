@@ -6,7 +6,7 @@ namespace Quirk.Engine.Tests.Art;
 
 public sealed class ArtLibraryTests : IDisposable
 {
-    private readonly TempArtFolder _art = new();
+    private readonly TempFolder _art = new("quirk-art-");
     private readonly RecordingUploader _gpu = new();
     private readonly ErrorLog _errors = new();
     private readonly ArtLibrary _library;
@@ -16,7 +16,7 @@ public sealed class ArtLibraryTests : IDisposable
         Log.AddSink(_errors);
         _art.WriteSvg("cat.svg", "viewBox='0 0 150 100'", "<circle cx='75' cy='50' r='40' fill='#f80'/>");
         _art.WriteSvg("dog.svg", "viewBox='0 0 100 100'", "<rect width='100' height='100' fill='#840'/>");
-        _library = new ArtLibrary(_art.Root, _gpu);
+        _library = new ArtLibrary(_art.Path, _gpu);
     }
 
     public void Dispose()

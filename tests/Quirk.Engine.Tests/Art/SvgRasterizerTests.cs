@@ -5,7 +5,7 @@ namespace Quirk.Engine.Tests.Art;
 
 public sealed class SvgRasterizerTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly TempArtFolder _art = new();
+    private readonly TempFolder _art = new("quirk-art-");
 
     public void Dispose() => _art.Dispose();
 

@@ -4,7 +4,7 @@ namespace Quirk.Engine.Tests.Art;
 
 public sealed class SvgSizeTests : IDisposable
 {
-    private readonly TempArtFolder _art = new();
+    private readonly TempFolder _art = new("quirk-art-");
 
     public void Dispose() => _art.Dispose();
 
@@ -51,7 +51,7 @@ public sealed class SvgSizeTests : IDisposable
     public void Catalog_resolves_names_inside_the_art_folder_to_world_sizes()
     {
         _art.WriteSvg("props/lamp.svg", "viewBox='0 0 150 75'");
-        var catalog = new ArtCatalog(_art.Root);
+        var catalog = new ArtCatalog(_art.Path);
 
         var lamp = catalog.Resolve("props/lamp.svg");
         var sprite = new ArtSpriteSource(catalog).Get("props/lamp.svg");

@@ -190,7 +190,7 @@ public class SilentAudioBackendTests
     [Fact]
     public void UnknownNamesAreReportedOnceAndChangeNothing()
     {
-        using var log = new LogCapture();
+        using var log = new CapturingLog();
         using var backend = BackendWith("lobby");
         backend.PlayMusic("lobby", 0);
 
@@ -202,8 +202,8 @@ public class SilentAudioBackendTests
         Assert.Empty(backend.RecentOneShots);
         Assert.Equal("lobby", backend.CurrentMusic);
         Assert.True(loop.IsPlaying);
-        Assert.Equal(3, log.Warnings.Count);
-        Assert.Contains(log.Warnings, w => w.Contains("'typo'"));
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Contains(log.Lines, w => w.Contains("'typo'"));
     }
 
     public static TheoryData<string, string, short[], int> BadClips => new()
@@ -218,24 +218,24 @@ public class SilentAudioBackendTests
     [MemberData(nameof(BadClips))]
     public void BadClipsAreRefusedWithAWarning(string _, string name, short[] pcm, int sampleRate)
     {
-        using var log = new LogCapture();
+        using var log = new CapturingLog();
         using var backend = new SilentAudioBackend();
 
         backend.Register(name, pcm, sampleRate);
 
         Assert.False(backend.IsRegistered(name));
-        Assert.Single(log.Warnings);
+        Assert.Single(log.Lines);
     }
 
     [Fact]
     public void ASecondClipUnderTheSameNameKeepsTheFirst()
     {
-        using var log = new LogCapture();
+        using var log = new CapturingLog();
         using var backend = BackendWith("pop");
 
         backend.Register("pop", [1, 2, 3], 22050);
 
         Assert.True(backend.IsRegistered("pop"));
-        Assert.Single(log.Warnings);
+        Assert.Single(log.Lines);
     }
 }

@@ -98,13 +98,12 @@ public sealed class LifecycleTests : IDisposable
         var faulty = Spawn("faulty");
         faulty.OnUpdate = _ => throw new InvalidOperationException("boom");
         var healthy = Spawn("healthy");
-        var errors = new List<string>();
-        using var sink = new CapturingLog(errors);
+        using var log = new CapturingLog();
 
         _runtime.Frame(1f / 60);
 
         Assert.Contains("healthy:Update", Probe.Journal);
-        var error = Assert.Single(errors);
+        var error = Assert.Single(log.Lines);
         Assert.Contains("faulty", error);
         Assert.Contains("boom", error);
     }

@@ -4,7 +4,7 @@ using Quirk.Engine.Timing;
 
 namespace Quirk.Engine.Tests.Core;
 
-public sealed class RoutineTests : IDisposable
+public sealed class RoutineTests : IFrameStepper, IDisposable
 {
     private const float Frame = 1f / 60;
     private readonly TestContent _content = new();
@@ -30,15 +30,7 @@ public sealed class RoutineTests : IDisposable
         done();
     }
 
-    private int FramesUntil(Func<bool> done, int limit = 1000)
-    {
-        for (int i = 1; i <= limit; i++)
-        {
-            _runtime.Frame(Frame);
-            if (done()) return i;
-        }
-        return -1;
-    }
+    void IFrameStepper.Frames(int count) => _runtime.Frames(count);
 
     public static TheoryData<string, float, int> Waits => new()
     {
@@ -53,9 +45,8 @@ public sealed class RoutineTests : IDisposable
         bool done = false;
         _runtime.Time.TimeScale = timeScale;
         _owner.StartRoutine(After(new WaitForSeconds(1f), () => done = true));
-        int frames = FramesUntil(() => done, 400);
-        if (expectedFrames < 0) Assert.Equal(-1, frames);
-        else Assert.InRange(frames, expectedFrames - 1, expectedFrames + 1);
+        if (expectedFrames < 0) Assert.Throws<TimeoutException>(() => this.FramesUntil(() => done, 400));
+        else Assert.InRange(this.FramesUntil(() => done, 400), expectedFrames - 1, expectedFrames + 1);
     }
 
     [Fact]
@@ -64,7 +55,7 @@ public sealed class RoutineTests : IDisposable
         bool done = false;
         _runtime.Time.TimeScale = 0;
         _owner.StartRoutine(After(new WaitForSecondsRealtime(0.5f), () => done = true));
-        Assert.InRange(FramesUntil(() => done), 29, 31);
+        Assert.InRange(this.FramesUntil(() => done), 29, 31);
     }
 
     [Fact]
@@ -73,9 +64,9 @@ public sealed class RoutineTests : IDisposable
         bool flag = false, afterFrames = false, afterCondition = false;
         _owner.StartRoutine(After(new WaitFrames(3), () => afterFrames = true));
         _owner.StartRoutine(After(new WaitUntil(() => flag), () => afterCondition = true));
-        Assert.Equal(3, FramesUntil(() => afterFrames));
+        Assert.Equal(3, this.FramesUntil(() => afterFrames));
         flag = true;
-        Assert.Equal(1, FramesUntil(() => afterCondition));
+        Assert.Equal(1, this.FramesUntil(() => afterCondition));
     }
 
     [Fact]
@@ -101,18 +92,17 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void An_exception_ends_only_its_own_routine_and_names_the_object()
     {
-        var errors = new List<string>();
-        using var log = new CapturingLog(errors);
+        using var log = new CapturingLog();
         bool otherDone = false;
         IEnumerator Faulty() { yield return null; throw new InvalidOperationException("bad step"); }
         var faulty = _owner.StartRoutine(Faulty());
         _owner.StartRoutine(After(new WaitFrames(2), () => otherDone = true));
 
-        FramesUntil(() => otherDone, 5);
+        this.FramesUntil(() => otherDone, 5);
 
         Assert.False(faulty.IsRunning);
         Assert.True(otherDone);
-        Assert.Contains(errors, e => e.Contains("owner") && e.Contains("bad step"));
+        Assert.Contains(log.Lines, e => e.Contains("owner") && e.Contains("bad step"));
     }
 
     [Fact]

@@ -5,21 +5,16 @@ namespace Quirk.Engine.Tests.Core;
 /// A throwaway content folder with the files a test writes into it, and a runtime over it.
 public sealed class TestContent : IDisposable
 {
+    private readonly TempFolder _folder = new("quirk-content-");
+
     public TestContent(params (string Path, string Text)[] files)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quirk-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
         foreach (var (path, text) in files) Write(path, text);
     }
 
-    public string Root { get; }
+    public string Root => _folder.Path;
 
-    public void Write(string path, string text)
-    {
-        var full = Path.Combine(Root, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    public void Write(string path, string text) => _folder.Write(path, text);
 
     public Runtime StartRuntime(int seed = 1) => new(new RuntimeOptions
     {
@@ -28,8 +23,5 @@ public sealed class TestContent : IDisposable
         ComponentAssemblies = [typeof(TestContent).Assembly],
     });
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 }

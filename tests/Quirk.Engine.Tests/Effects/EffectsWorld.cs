@@ -37,7 +37,7 @@ public sealed class EffectsWorld : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(Frame);
+        Runtime.Frames(frames);
     }
 
     /// What one frame drew.

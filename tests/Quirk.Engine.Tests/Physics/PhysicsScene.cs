@@ -29,7 +29,7 @@ public sealed class PhysicsScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
+        Runtime.Frames(frames);
     }
 
     public GameObject Box(string name, Vector2 position, Vector2 size, RigidbodyType2D? body = null, int layer = 0, float rotation = 0f)

@@ -173,7 +173,7 @@ public sealed class SlicingTests : IDisposable
         foreach (var p in pieces) p.Draw(context);
 
         Assert.NotEmpty(backend.Polygons);
-        foreach (var (points, uvs) in backend.Polygons)
+        foreach (var (points, uvs) in backend.Polygons.Select(p => (p.Points, p.Uvs!)))
             for (int i = 0; i < points.Length; i++)
             {
                 var expected = originalUv(camera.CanvasToWorld(points[i]));
@@ -213,12 +213,11 @@ public sealed class SlicingTests : IDisposable
         Assert.Empty(cuts);
         Drag(new Vector2(0f, 3f), new Vector2(0.2f, 7f));
         Assert.Equal(["crate:2"], cuts);
-        Assert.True(backend.Polylines > 0, "the stroke is drawn while held");
+        Assert.True(backend.Of("polyline").Any(), "the stroke is drawn while held");
 
-        backend.Polylines = 0;
         _scene.Step(30);
         _scene.Runtime.Render(backend);
-        Assert.Equal(0, backend.Polylines); // faded out
+        Assert.Empty(backend.Of("polyline")); // faded out
     }
 
     private static class PhysicsVectorsForTests
@@ -233,26 +232,5 @@ public sealed class SlicingTests : IDisposable
         public void Set(Vector2 canvas, bool held) => Pointer = new PointerSample(canvas, held);
         public void BeginFrame(float unscaledTime) { }
         public bool IsKeyDown(Key key) => false;
-    }
-
-    private sealed class RecordingBackend : IRenderBackend
-    {
-        public List<(Vector2[] Points, Vector2[] Uvs)> Polygons { get; } = [];
-        public int Polylines { get; set; }
-
-        public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
-            Polygons.Add((points.ToArray(), uvs.ToArray()));
-
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false) => Polylines++;
-        public void BeginFrame(Color background) { }
-        public void EndFrame() { }
-        public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false) { }
-        public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void DrawCircle(Vector2 centre, float radius, Color color) { }
-        public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0) { }
-        public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
-        public Vector2 MeasureText(string text, float fontSize) => Vector2.Zero;
-        public void PushClip(Vector2 topLeft, Vector2 size) { }
-        public void PopClip() { }
     }
 }

@@ -20,7 +20,7 @@ public class PreferenceStoreRecoveryTests
         byte[] oldDb = File.ReadAllBytes(folder.DbPath);
         byte[]? oldWal = File.Exists(folder.DbPath + "-wal") ? File.ReadAllBytes(folder.DbPath + "-wal") : null;
 
-        using (var log = new LogCapture())
+        using (var log = new CapturingLog())
         using (var store = PreferenceStore.Open(folder.Path))
         {
             string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
@@ -39,7 +39,7 @@ public class PreferenceStoreRecoveryTests
             Assert.Empty(store.Keys);
             store.SetInt("after", 5);
         }
-        using (var log = new LogCapture())
+        using (var log = new CapturingLog())
         using (var store = PreferenceStore.Open(folder.Path))   // the fresh file is a good one
         {
             Assert.Null(store.RecoveryMessage);
@@ -53,7 +53,7 @@ public class PreferenceStoreRecoveryTests
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.DbPath, []);
-        using var log = new LogCapture();
+        using var log = new CapturingLog();
         using var store = PreferenceStore.Open(folder.Path);
         Assert.Null(store.RecoveryMessage);
         store.SetInt("a", 1);
@@ -80,7 +80,7 @@ public class PreferenceStoreRecoveryTests
             dataFolder = Path.Combine(folder.Path, "plain", "data");
         }
 
-        using var log = new LogCapture();
+        using var log = new CapturingLog();
         using var store = PreferenceStore.Open(dataFolder);
 
         Assert.True(store.IsInMemory);

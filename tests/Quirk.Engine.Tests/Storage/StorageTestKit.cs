@@ -1,44 +1,15 @@
 using Microsoft.Data.Sqlite;
-using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
 
 namespace Quirk.Engine.Tests.Storage;
 
-/// A fresh folder under the system temp folder, deleted with everything in it on Dispose.
-internal sealed class TempFolder : IDisposable
+/// The preference store's file in a test folder.
+internal static class StoreFolder
 {
-    public string Path { get; } =
-        System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quirk-prefs-" + Guid.NewGuid().ToString("N"));
-
-    public TempFolder() => Directory.CreateDirectory(Path);
-
-    public string DbPath => System.IO.Path.Combine(Path, PreferenceStore.FileName);
-
-    public void Dispose()
+    extension(TempFolder folder)
     {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
+        public string DbPath => folder.PathOf(PreferenceStore.FileName);
     }
-}
-
-/// Collects every log line written while it is alive.
-internal sealed class LogCapture : ILogSink, IDisposable
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = [];
-
-    public LogCapture() => Log.AddSink(this);
-
-    public void Write(LogLevel level, string message)
-    {
-        lock (_lines) _lines.Add((level, message));
-    }
-
-    public List<string> Of(LogLevel level)
-    {
-        lock (_lines) return _lines.Where(l => l.Level == level).Select(l => l.Message).ToList();
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
 }
 
 /// One store of either implementation, with its folder, for the tests both must pass alike.

@@ -32,7 +32,7 @@ public sealed class TestRuntime : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime);
+        Runtime.Frames(count);
     }
 
     public void Dispose()

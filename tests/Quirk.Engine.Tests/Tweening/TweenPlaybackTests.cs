@@ -9,7 +9,7 @@ namespace Quirk.Engine.Tests.Tweening;
 public sealed class TweenPlaybackTests : IDisposable
 {
     private readonly TestRuntime _game = new TestRuntime().Start();
-    private readonly RecordedLog _log = new();
+    private readonly CapturingLog _log = new();
 
     public void Dispose()
     {
@@ -205,7 +205,7 @@ public sealed class TweenPlaybackTests : IDisposable
         Assert.False(faulty.IsActive);
         Assert.Equal(1f, healthy);
         Assert.False(fine.IsActive);
-        Assert.Contains(_log.Problems, p => p.Contains("boom"));
+        Assert.Contains(_log.Lines, p => p.Contains("boom"));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class UiLabelTests
 
         var texts = Draw(rig);
 
-        Assert.Equal(["one two", "three"], texts.Select(t => t.Value));
+        Assert.Equal(["one two", "three"], texts.Select(t => t.Text));
         AssertAt(new Vector2(100 + firstX, 200 + firstY), texts[0].TopLeft);
         AssertAt(new Vector2(100 + secondX, 200 + secondY), texts[1].TopLeft);
     }
@@ -39,7 +39,7 @@ public sealed class UiLabelTests
         Assert.Equal(lines, texts.Count);
         Assert.All(texts, t => Assert.InRange(t.FontSize, 0, maxFontSize));
         if (shrink) Assert.All(texts, t => Assert.InRange(t.TopLeft.Y + t.FontSize, 200, 250));
-        if (shrink) Assert.All(texts, t => Assert.InRange(t.Value.Length * t.FontSize * 0.58f, 0, 100));
+        if (shrink) Assert.All(texts, t => Assert.InRange(t.Text!.Length * t.FontSize * 0.58f, 0, 100));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class UiLabelTests
         return label;
     }
 
-    private static List<RecordingBackend.Text> Draw(UiRig rig)
+    private static IReadOnlyList<DrawCall> Draw(UiRig rig)
     {
         var backend = new RecordingBackend();
         rig.Runtime.Render(backend);

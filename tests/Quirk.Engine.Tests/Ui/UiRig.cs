@@ -50,7 +50,7 @@ public sealed class UiRig : IDisposable
 
     public void Frame(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
+        Runtime.Frames(frames);
     }
 
     public void Press(Vector2 at)

@@ -62,6 +62,6 @@ public sealed class UiSceneFileTests
         Assert.False(sound.IsOn);
         Assert.False(sound.OnGraphic!.ActiveSelf);
         Assert.Equal(new UiRect(new(300, 1380), new(480, 160)), play.RectTransform.CanvasBounds);
-        Assert.Contains(backend.Texts, t => t.Value == "Play");
+        Assert.Contains(backend.Texts, t => t.Text == "Play");
     }
 }

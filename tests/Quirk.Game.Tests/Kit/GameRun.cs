@@ -14,7 +14,7 @@ namespace Quirk.Game.Tests.Kit;
 /// are started as the game starts them, the main scene is loaded and the screens are recorded; the test
 /// steps frames and taps. The start-up cover is skipped as --fast-start skips it, unless a test asks for
 /// the whole of it.
-public sealed class GameRun : IDisposable
+public sealed class GameRun : IFrameStepper, IDisposable
 {
     // Build indices of the fixture build (Fixtures/build.json).
     public const int TutorialScene = 3;
@@ -24,8 +24,6 @@ public sealed class GameRun : IDisposable
     public const int MakeoverScene = 7;
     public const int NotWrittenScene = 8;
     public const int BrokenScene = 9;
-
-    public const float FrameTime = 1f / 60f;
 
     private readonly PreferenceStore _store;
     private readonly Runtime _runtime;
@@ -80,11 +78,8 @@ public sealed class GameRun : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) _runtime.Frame(FrameTime);
+        _runtime.Frames(count);
     }
-
-    /// Steps whole frames until at least <paramref name="seconds"/> of unscaled time have gone by.
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
 
     /// Lets the main scene start and the first level scene load and register.
     public void Boot() => Frames(2);

@@ -6,19 +6,14 @@ namespace Quirk.Game.Tests.Kit;
 
 /// A runtime over a throwaway content folder holding the files a test writes, with one empty scene that
 /// objects made in code join.
-public sealed class TestWorld : IDisposable
+public sealed class TestWorld : IFrameStepper, IDisposable
 {
     private readonly TempFolder _content = new();
 
     public TestWorld(params (string Path, string Text)[] files)
     {
-        foreach (var (path, text) in files)
-        {
-            var full = Path.Combine(_content.Path, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, text);
-        }
-        if (!files.Any(f => f.Path == "build.json")) File.WriteAllText(Path.Combine(_content.Path, "build.json"), """{ "scenes": [] }""");
+        foreach (var (path, text) in files) _content.Write(path, text);
+        if (!files.Any(f => f.Path == "build.json")) _content.Write("build.json", """{ "scenes": [] }""");
         Runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = _content.Path,
@@ -38,7 +33,7 @@ public sealed class TestWorld : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(1f / 60f);
+        Runtime.Frames(count);
     }
 
     public void Dispose()

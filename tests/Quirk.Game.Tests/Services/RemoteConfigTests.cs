@@ -20,7 +20,7 @@ public sealed class RemoteConfigTests
         world.Settle();
 
         Assert.Equal(expected, world.RemoteConfig.GetFloat(Key, 10f));
-        Assert.Empty(world.Logged.Warnings);
+        Assert.Empty(world.Logged.Lines);
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class RemoteConfigTests
         world.Settle();
 
         Assert.Equal(10f, world.RemoteConfig.GetFloat(Key, 10f));
-        Assert.Contains("remote-config.json", Assert.Single(world.Logged.Warnings));
+        Assert.Contains("remote-config.json", Assert.Single(world.Logged.Lines));
         Assert.Equal(1, world.Logged.Count("Fetch encountered an error."));
     }
 

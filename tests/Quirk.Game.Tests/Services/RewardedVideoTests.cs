@@ -90,7 +90,7 @@ public sealed class RewardedVideoTests
         Assert.Equal(0, skip.Paid);
         Assert.Equal(0, lambdaPaid);
         Assert.Contains("event_watch_video", world.EventNames()); // the video was watched all the same
-        Assert.Empty(world.Logged.Warnings);
+        Assert.Empty(world.Logged.Lines);
     }
 
     [Fact]

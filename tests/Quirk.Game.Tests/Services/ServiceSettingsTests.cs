@@ -9,13 +9,13 @@ public sealed class ServiceSettingsTests
     public void Without_a_file_the_defaults_are_online_always_filled_five_second_videos_and_three_second_cards()
     {
         using var data = new TempFolder();
-        using var log = new LogLines();
+        using var log = new CapturingLog();
 
         var settings = ServiceSettingsFile.Load(data.Path);
 
         Assert.Equal((true, true, 5f, 3f), (settings.Online, settings.Fill, settings.RewardedSeconds, settings.InterstitialCloseAfterSeconds));
         Assert.All(Enum.GetValues<HouseAdKind>(), kind => Assert.True(settings.Fills(kind)));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public sealed class ServiceSettingsTests
     {
         using var data = new TempFolder();
         File.WriteAllText(Path.Combine(data.Path, "services.json"), text);
-        using var log = new LogLines();
+        using var log = new CapturingLog();
 
         var settings = ServiceSettingsFile.Load(data.Path);
 
         Assert.Same(ServiceSettings.Defaults, settings);
-        Assert.Contains("services.json", Assert.Single(log.Warnings));
+        Assert.Contains("services.json", Assert.Single(log.Lines));
     }
 
     [Theory]

@@ -61,13 +61,13 @@ public sealed class ServiceStartupTests
         Assert.False(world.Starter.ServicesInitialized);
         Assert.Empty(world.EventNames());
         Assert.Equal(10f, world.RemoteConfig.GetFloat("config_time_show_inter", 10f));
-        Assert.Single(world.Logged.Warnings, w => w.Contains("analytics and remote config are off"));
+        Assert.Single(world.Logged.Lines, w => w.Contains("analytics and remote config are off"));
     }
 
     [Fact]
     public async Task The_data_folder_check_passes_for_a_writable_folder_and_leaves_nothing_behind()
     {
-        using var data = new Kit.TempFolder();
+        using var data = new TempFolder();
         var folder = Path.Combine(data.Path, "new");
 
         Assert.Equal(DependencyStatus.Available, await new DataFolderCheck(folder).CheckAsync());

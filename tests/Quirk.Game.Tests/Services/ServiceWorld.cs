@@ -13,10 +13,8 @@ namespace Quirk.Game.Tests.Services;
 /// use them: the ad manager with its adapter, the service starter, the wait overlay and the seams the
 /// game manager is wired with. The test steps frames; work that finishes on worker threads is waited for
 /// with a bounded spin between frames, never a sleep.
-public sealed class ServiceWorld : IDisposable
+public sealed class ServiceWorld : IFrameStepper, IDisposable
 {
-    public const float FrameTime = 1f / 60f;
-
     private readonly TempFolder _data = new();
     private readonly bool _infoWas = Log.InfoEnabled;
 
@@ -52,7 +50,7 @@ public sealed class ServiceWorld : IDisposable
 
     public string DataFolder => _data.Path;
     public ManualClock Clock { get; } = new(new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc));
-    public LogLines Logged { get; } = new();
+    public CapturingLog Logged { get; } = new();
     public RecordingOpener Opener { get; } = new();
     public IPreferenceStore Store { get; }
     public Runtime Runtime { get; }
@@ -66,11 +64,8 @@ public sealed class ServiceWorld : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime);
+        Runtime.Frames(count);
     }
-
-    /// Whole frames until at least <paramref name="seconds"/> of unscaled time have gone by.
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
 
     /// Frames until the start-up has set the services up (or given up) and every answer of a service has
     /// been handled on the main thread.
@@ -104,7 +99,7 @@ public sealed class ServiceWorld : IDisposable
     public void InitAds()
     {
         AdManager.Init();
-        Seconds(1.2f);
+        this.Seconds(1.2f);
     }
 
     /// Every record of analytics.jsonl, oldest first.

@@ -9,13 +9,13 @@ public sealed class StorePageTests
     [InlineData("https://quirk.example.org/$(reboot)")] // harmless: it is handed over as one argument, never to a shell
     public void A_plain_https_address_is_handed_to_the_opener_as_it_is(string url)
     {
-        using var log = new LogLines();
+        using var log = new CapturingLog();
         var opener = new RecordingOpener();
 
         Assert.True(new StorePage(url, opener).Open());
 
         Assert.Equal(new Uri(url), Assert.Single(opener.Opened));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
@@ -33,13 +33,13 @@ public sealed class StorePageTests
     [InlineData("quirk.example.org/store")]
     public void Anything_else_is_refused_with_one_line_and_nothing_is_opened(string url)
     {
-        using var log = new LogLines();
+        using var log = new CapturingLog();
         var opener = new RecordingOpener();
 
         Assert.False(new StorePage(url, opener).Open());
 
         Assert.Empty(opener.Opened);
-        Assert.Contains("store page", Assert.Single(log.Warnings));
+        Assert.Contains("store page", Assert.Single(log.Lines));
     }
 
     [Fact]

@@ -11,11 +11,11 @@ namespace Quirk.Levels.Tests.Kit;
 /// starts it: a fresh save, the chosen scene outside the progression, the script played as the player.
 /// With <paramref name="fastStart"/> the start-up cover, consent question and welcome ad are skipped,
 /// for tests that start play themselves.
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IFrameStepper, IDisposable
 {
     public static readonly string ContentRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
-    private readonly TempFolder _data = new();
+    private readonly TempFolder _data = new("quirk-levels-");
     private readonly PreferenceStore _store;
     private readonly GameSession _session;
     private readonly HeadlessHost _host;
@@ -52,23 +52,10 @@ public sealed class HeadlessGame : IDisposable
 
     public void Frames(int count) => _host.Step(count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / HeadlessHost.FrameTime - 1e-3f));
-
-    /// Steps frames until <paramref name="done"/> holds (at most <paramref name="limit"/>); the frames it took.
-    public int FramesUntil(Func<bool> done, int limit = 1800)
-    {
-        for (int frame = 0; frame < limit; frame++)
-        {
-            if (done()) return frame;
-            Frames(1);
-        }
-        throw new TimeoutException($"still waiting after {limit} frames");
-    }
-
     /// Waits for the level to load, then presses Play as the lobby does.
     public void Play()
     {
-        FramesUntil(() => Game.CurrentLevelManager is not null);
+        this.FramesUntil(() => Game.CurrentLevelManager is not null);
         Game.StartCurrentLevel();
         Frames(1);
     }

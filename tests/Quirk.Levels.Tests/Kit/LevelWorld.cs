@@ -13,10 +13,8 @@ namespace Quirk.Levels.Tests.Kit;
 
 /// One fixture scene of this project on its own, over the game's content: no main scene and no screens.
 /// The test starts play, strokes through scripted input as a player would, and steps frames.
-public sealed class LevelWorld : IDisposable
+public sealed class LevelWorld : IFrameStepper, IDisposable
 {
-    public const float FrameTime = 1f / 60f;
-
     /// Canvas pixels per world unit under the game's camera (orthographic size 14 on the 1920-pixel canvas).
     public const float PixelsPerUnit = 1920f / 28f;
 
@@ -48,20 +46,7 @@ public sealed class LevelWorld : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime);
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
-
-    /// Steps frames until <paramref name="done"/> holds (at most <paramref name="limit"/>); the frames it took.
-    public int FramesUntil(Func<bool> done, int limit = 1200)
-    {
-        for (int frame = 0; frame < limit; frame++)
-        {
-            if (done()) return frame;
-            Frames(1);
-        }
-        throw new TimeoutException($"still waiting after {limit} frames");
+        Runtime.Frames(count);
     }
 
     /// Plays pointer steps ("down", "move", "up", "path") through the input, times from now.
@@ -76,7 +61,7 @@ public sealed class LevelWorld : IDisposable
     public void Stroke(float seconds, params Vector2[] world)
     {
         var input = Input(PathStep(0f, seconds, world));
-        FramesUntil(() => input.IsFinished);
+        this.FramesUntil(() => input.IsFinished);
         Frames(1);
     }
 
