@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quirk.Engine.Scenes;
+
+namespace Quirk.Game.Levels.Puzzle;
+
+/// A slider that moves only sideways between <see cref="minX"/> and <see cref="maxX"/>; released within
+/// <see cref="distanceWin"/> of its target it stays there and the level is won a moment later. After its
+/// first grab, any touch moves it (with that grab's offset), and it glides home whenever no finger is down.
+public sealed class ItemMove6 : DragItem
+{
+    public const float WinDelay = 0.4f;
+
+    public Transform? posTrue;
+    public float distanceWin = 1f;
+
+    /// The slider's track, local x.
+    public float minX = -5.95f;
+    public float maxX = -3.180171f;
+
+    public bool IsWon { get; private set; }
+
+    public override void Update()
+    {
+        if (PuzzleLevel.IsWaiting || IsWon) return;
+        if (FingerDown)
+        {
+            TryGrab();
+            if (!isLocked) Transform.LocalPosition = Transform.LocalPosition with { X = Math.Clamp(Pointer.X - deltaX, minX, maxX) };
+            else GlideHome();
+            return;
+        }
+        if (posTrue is not null && Vector2.Distance(Transform.LocalPosition, posTrue.LocalPosition) <= distanceWin)
+        {
+            // Resting on the target would pass the test every frame: one win, one delayed report.
+            IsWon = true;
+            isLocked = true;
+            Delay(WinDelay, () =>
+            {
+                PuzzleLevel.Win();
+                PuzzleLevel.Vibrate();
+            });
+            return;
+        }
+        if (!isLocked) GlideHome();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Quirk.Game.Levels.Puzzle;
+
+/// A decoy: it can be dragged like the right item, but always glides home, even while a finger is down
+/// elsewhere.
+public class ItemWrong : DragItem
+{
+    public override void Update()
+    {
+        if (PuzzleLevel.IsWaiting) return;
+        if (FingerDown)
+        {
+            TryGrab();
+            if (!isLocked) Follow();
+            else GlideHome();
+            return;
+        }
+        isLocked = true;
+        GlideHome();
+    }
+}
