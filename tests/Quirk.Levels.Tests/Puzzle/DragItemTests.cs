@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Scenes;
-using Quirk.Game.Levels.Puzzle;
+using Quirk.Game.Levels;
 using Quirk.Levels.Tests.Kit;
 using static Quirk.Levels.Tests.Kit.LevelWorld;
+using Quirk.TestKit;
 
 namespace Quirk.Levels.Tests.Puzzle;
 
@@ -84,7 +85,7 @@ public sealed class DragItemTests : IDisposable
         _world.FramesUntil(() => input.IsFinished);
 
         int frames = _world.FramesUntil(() => Won, limit: 120);
-        Assert.InRange(frames * FrameTime, delay - 2 * FrameTime, delay + 2 * FrameTime);
+        Assert.InRange(frames * FrameStepping.FrameTime, delay - 2 * FrameStepping.FrameTime, delay + 2 * FrameStepping.FrameTime);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quirk.Engine.Effects;
-using Quirk.Game.Levels.Puzzle;
+using Quirk.Game.Levels;
 using Quirk.Levels.Tests.Kit;
 using static Quirk.Levels.Tests.Kit.LevelWorld;
+using Quirk.TestKit;
 
 namespace Quirk.Levels.Tests.Puzzle;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Physics;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// The grab of the items that hide behind a mask: a touch near the middle of the collider picks them up,
 /// even outside their shape, and they are drawn whole while held, hidden by the scene's masks once let go.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// The points a finger must pass near (within <see cref="distanceCheck"/>, inclusive) in a trace or erase
 /// puzzle; it counts the ones visited.

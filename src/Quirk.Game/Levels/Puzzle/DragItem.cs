@@ -4,7 +4,7 @@ using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// The drag core of the brain-teaser items: a grab on the frame the finger goes down, following the finger
 /// with the grab offset, and an exponential glide home. Positions are local, so an item, its home and its

@@ -5,7 +5,7 @@ using Quirk.Engine.Input;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A trace puzzle: one stroke that stays inside the allowed area (and off its walls) the whole way and
 /// passes near every checkpoint wins on release, or, as the first of two steps, shows the second. A stroke

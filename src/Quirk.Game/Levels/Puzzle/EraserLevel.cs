@@ -2,7 +2,7 @@ using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// An erase puzzle: the player rubs a cover away, over as many strokes as they like; the first release
 /// after every checkpoint has been rubbed wins. The checkpoints, not the erased share, decide.

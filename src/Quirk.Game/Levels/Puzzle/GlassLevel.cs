@@ -4,7 +4,7 @@ using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
 using Quirk.Engine.Tweening;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A search puzzle with several hidden objects: the glass held near one for <see cref="DwellToFind"/>
 /// seconds finds it; it flies to its place and shows from then on. Finding them all wins. The dwell runs

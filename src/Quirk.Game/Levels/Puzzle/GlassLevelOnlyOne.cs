@@ -2,7 +2,7 @@ using System.Numerics;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A search puzzle with one hidden object: the glass held within <see cref="FindRadius"/> of it for
 /// <see cref="DwellToFind"/> seconds wins.

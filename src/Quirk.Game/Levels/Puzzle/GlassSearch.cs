@@ -4,7 +4,7 @@ using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// The magnifying glass of the search puzzles: it floats above the finger so the finger does not hide what
 /// it shows, and every masked sprite under this object is seen through it. Runs in the physics step.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A slider that moves only sideways between <see cref="minX"/> and <see cref="maxX"/>; released within
 /// <see cref="distanceWin"/> of its target it stays there and the level is won a moment later. After its

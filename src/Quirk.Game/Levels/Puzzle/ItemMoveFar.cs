@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// An item that wins when it is dragged farther than <see cref="distanceWin"/> from home and let go; it
 /// glides home in every case, after a win too.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quirk.Engine.Scenes;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// The right item of a riddle: dragged onto its target and let go within <see cref="distanceWin"/>
 /// (inclusive), it stays there and wins the level; let go anywhere else, it glides home. A finger that did

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quirk.Engine.Effects;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A right item tucked behind something (a mask): picked up by a touch near its middle, drawn whole while
 /// held, and measured from the middle of its collider.

@@ -1,4 +1,4 @@
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A right item that wins the moment it is dragged into range, before the finger lifts.
 public sealed class ItemTrueTouch : ItemTrue

@@ -1,4 +1,4 @@
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A decoy: it can be dragged like the right item, but always glides home, even while a finger is down
 /// elsewhere.

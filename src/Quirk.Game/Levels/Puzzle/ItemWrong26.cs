@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quirk.Engine.Effects;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// A decoy tucked behind a mask, grabbed like <see cref="ItemTrue26"/>.
 public sealed class ItemWrong26 : ItemWrong

@@ -4,7 +4,7 @@ using Quirk.Engine.Scenes;
 using Quirk.Game.Audio;
 using Quirk.Game.Core;
 
-namespace Quirk.Game.Levels.Puzzle;
+namespace Quirk.Game.Levels;
 
 /// What every brain-teaser component asks of the level it is in: whether play has begun, where the
 /// finger is, and the level UI's win and second-step entry points.
