@@ -55,7 +55,10 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
         PlayerDataManager.Store = save;
         SoundClips.RegisterBank(runtime, _sounds?.Result);
         var settings = ServiceSettingsFile.Load(launch.DataFolder).WithCommandLine(launch.Offline, launch.NoFill);
-        ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = launch.DataFolder, Store = save, Settings = settings });
+        ServiceHub.Start(runtime, new ServiceHubOptions
+        {
+            DataFolder = launch.DataFolder, Store = save, Settings = settings, DesktopNotifier = NotifySendNotifier.Find(),
+        });
         Report(runtime.Content.Build.Scenes.Count == 0 ? $"{BuildList.FileName} lists no scenes" : runtime.Scenes.LoadScene(0).Error);
         if (_bootProblem is null && GameManager.Instance is null) Report("the main scene has no GameManager");
         // The game manager opens the chosen scene itself on its first frame, outside the progression.

@@ -6,7 +6,8 @@ using Quirk.Engine.Timing;
 namespace Quirk.Game.Services;
 
 /// The desktop stand-ins for the phone's services, for one run: the local ad network, analytics and
-/// attribution over the analytics log, remote configuration over its file, the store page. Lives as a
+/// attribution over the analytics log, remote configuration over its file, the store page, reminders
+/// kept in the save store. Lives as a
 /// system of the runtime, so it ends with it; once a frame it brings finished service work back to the
 /// main thread and moves the ad network's clock on.
 public sealed class ServiceHub : IFrameSystem
@@ -25,6 +26,8 @@ public sealed class ServiceHub : IFrameSystem
         RemoteConfig = new RemoteConfigClient(new LocalRemoteConfigService(options.DataFolder, Settings.Online), MainThread);
         DependencyCheck = options.DependencyCheck ?? new DataFolderCheck(options.DataFolder);
         StorePage = new StorePage(Settings.StorePageUrl, options.UrlOpener ?? new DesktopUrlOpener());
+        Notifications = options.Notifications ?? new StoredNotificationService(Store);
+        DesktopNotifier = options.DesktopNotifier;
     }
 
     /// The current run's services; null when the host did not start them.
@@ -39,6 +42,10 @@ public sealed class ServiceHub : IFrameSystem
     public RemoteConfigClient RemoteConfig { get; }
     public IDependencyCheck DependencyCheck { get; }
     public StorePage StorePage { get; }
+    public INotificationService Notifications { get; }
+
+    /// The desktop's notification pop-up for reminders that come due while the game runs; null for none.
+    public IDesktopNotifier? DesktopNotifier { get; }
 
     public AppOpenAdManager AppOpenAds => _appOpenAds ??= new AppOpenAdManager(AdNetwork, Settings.AppOpenAdUnits);
 

@@ -14,6 +14,9 @@ public sealed class DataTexture : IDataTable<DataTexture>
     public IReadOnlyList<string> ListIconPets { get; init; } = [];
     public IReadOnlyList<string> ListIconSkills { get; init; } = [];
 
+    /// Thumbnails of the rescue level-choice cards, by card position.
+    public IReadOnlyList<string> iconLvlSavePupkin { get; init; } = [];
+
     public static DataTexture BuiltIn() => new();
 
     public Sprite? GetIconHat(int id) => Icon(ListIconHats, id);
@@ -22,6 +25,9 @@ public sealed class DataTexture : IDataTable<DataTexture>
 
     /// Id −1 (no skill equipped) shows the first skill.
     public Sprite? GetIconSkill(int id) => Icon(ListIconSkills, id == -1 ? 0 : id);
+
+    /// No sprite past the end of the list: the card shows its family's default picture.
+    public Sprite? GetIconLvlSavePupkin(int position) => Icon(iconLvlSavePupkin, position);
 
     /// No sprite for an id the list does not have, or art that cannot be read: the card shows none.
     private static Sprite? Icon(IReadOnlyList<string> icons, int id)
