@@ -70,6 +70,7 @@ public sealed class LuckyWheel : UICanvas
     public void Init()
     {
         isCoutdown = false;
+        _time = 0f;
         var slots = Data.DataLuckyWheel.ListDataRewrds;
         for (int i = 0; i < listItemRewards.Count && i < slots.Count; i++) listItemRewards[i].Init(slots[i], sprCoin, Data);
         SetInteractable(btnFreeSpin, Data.GetFreeSpin());
