@@ -62,6 +62,10 @@ public sealed class MainSceneShellTests
         var lobby = ui.Controller.UiMainLobby!;
         Assert.False(ui.Controller.IsLoading);
         Assert.True(lobby.btnLoadLevel!.Interactable);
+        // A build without the meta screens shows none of their doors.
+        var controller = ui.Controller;
+        (controller.LuckeyWheel, controller.ShopCharater, controller.UIDailyReward, controller.UIChallenge, controller.UISavePupkin, controller.UICut) = (null, null, null, null, null, null);
+        lobby.Init();
         Assert.All(new[] { lobby.btnLuckySpin, lobby.btnDaily, lobby.btnSkin, lobby.btnChallenge, lobby.btnProtect, lobby.btnCutStone },
             door => Assert.False(door!.GameObject.ActiveSelf));
 
