@@ -27,10 +27,12 @@ public sealed class LuckyWheelTests : IDisposable
         return Wheel;
     }
 
-    /// Spins to the end, as the wheel turns it, noting the angles it went through.
+    /// Spins to the end, as the wheel turns it, noting the angles it went through. A video spin's video
+    /// is watched.
     private (float Least, float Most) Spin(string button, int? slot = null)
     {
         _ui.Tap(button);
+        if (button == "btnVideoSpin") _ui.WatchVideo();
         if (slot is { } forced) Wheel.slotWheel = forced;
         float least = float.MaxValue, most = float.MinValue;
         for (int frame = 0; frame < 400 && Wheel.IsSpinning; frame++)
@@ -62,17 +64,8 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.True(first.Most - first.Least >= 5 * 360f, $"the first spin turned {first.Most - first.Least} degrees");
 
         // The second spin starts from where the first stopped, not from 0, and still goes the whole way.
-        _ui.Ads.RewardStatus = RewardAdStatus.ShowVideoReward;
-        _ui.Tap("btnVideoSpin");
-        _ui.WatchVideo();
-        float least = float.MaxValue, most = float.MinValue;
-        for (int frame = 0; frame < 400 && Wheel.IsSpinning; frame++)
-        {
-            _ui.Frames(1);
-            least = MathF.Min(least, Wheel.wheel.LocalRotation);
-            most = MathF.Max(most, Wheel.wheel.LocalRotation);
-        }
-        Assert.True(most - least >= 5 * 360f, $"the second spin turned {most - least} degrees");
+        var second = Spin("btnVideoSpin");
+        Assert.True(second.Most - second.Least >= 5 * 360f, $"the second spin turned {second.Most - second.Least} degrees");
         Assert.Equal(2, Data.GetNumberWatchVideoSpin());
         Assert.Equal(["video_reward_lucky_wheel"], _ui.Ads.Requests);
     }
