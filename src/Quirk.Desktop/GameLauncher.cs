@@ -19,6 +19,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         StartupTiming.Mark("main entered");
+        if (options.CheckContent) return ContentCheckCommand.Run(ContentRoot(options), options.RefreshGolden, Console.Out);
         var dataDir = DataFolder.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,7 +57,7 @@ public static class GameLauncher
     /// Runs the game, prints its result line and returns the exit code; the runtime is gone before the store closes.
     private static int Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
     {
-        var contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var contentRoot = ContentRoot(options);
         using var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot,
@@ -100,6 +101,8 @@ public static class GameLauncher
             $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
         return 0;
     }
+
+    private static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// A --level the build cannot play: past its end, or a scene not written yet.
     private static string? LevelProblem(ContentLibrary content, int level)

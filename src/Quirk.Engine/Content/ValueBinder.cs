@@ -8,8 +8,8 @@ using Quirk.Engine.Scenes;
 
 namespace Quirk.Engine.Content;
 
-/// Sets a component's public fields and properties from JSON by name (first letter case-insensitive,
-/// so "sortingOrder" binds SortingOrder). Handles numbers, bools, strings, enums (by name), vectors
+/// Sets a component's public fields and properties from JSON by name (the exact name, else the first
+/// letter's case flipped, so "sortingOrder" binds SortingOrder). Handles numbers, bools, strings, enums (by name), vectors
 /// [x, y], colours "#RRGGBB", art "art:x.svg", prefabs "prefab:x.json", object and component
 /// references "@Path" or "@Path#Type" (resolved after the whole file is built), lists, arrays and
 /// plain nested objects.
@@ -41,14 +41,30 @@ internal sealed class ValueBinder(ContentLibrary content)
         catch (TargetInvocationException e) { throw site.Error($"the value was refused: {e.InnerException?.Message}"); }
     }
 
+    /// The member a scene field names: its exact name first, else the same name with its first letter's
+    /// case flipped. Only the first letter: a type may hold two members that differ in case alone
+    /// (<c>AudioBee</c> and <c>audioBee</c>), and each must stay reachable by its own name.
     private static MemberInfo? FindMember(Type type, string name) => Members.GetOrAdd((type, name), key =>
     {
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
-        var field = key.Item1.GetField(key.Item2, flags);
-        if (field is { IsInitOnly: false, IsLiteral: false }) return field;
-        var prop = key.Item1.GetProperty(key.Item2, flags);
-        return prop is { CanWrite: true } && prop.SetMethod!.IsPublic ? prop : null;
+        if (key.Item2.Length == 0) return null;
+        var flipped = (char.IsUpper(key.Item2[0]) ? char.ToLowerInvariant(key.Item2[0]) : char.ToUpperInvariant(key.Item2[0])) + key.Item2[1..];
+        return Bindable(key.Item1, key.Item2) ?? Bindable(key.Item1, flipped);
     });
+
+    /// The most derived settable member of that exact name (a member hidden with "new" is not ambiguous).
+    private static MemberInfo? Bindable(Type type, string exactName)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var field = t.GetField(exactName, flags);
+            if (field is { IsInitOnly: false, IsLiteral: false }) return field;
+            var prop = t.GetProperty(exactName, flags);
+            if (prop is { CanWrite: true } && prop.SetMethod!.IsPublic) return prop;
+            if (field is not null || prop is not null) return null;
+        }
+        return null;
+    }
 
     private static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 

@@ -4,16 +4,21 @@ namespace Quirk.Engine.Hosting;
 
 /// Runs the frame loop with no window, no GL and no audio, exactly 1/60 s per frame, so a run is the
 /// same every time. Still renders into the null back end so drawing code is exercised.
-public sealed class HeadlessHost(Runtime runtime)
+/// <param name="frameTime">Seconds per frame; another rate than 1/60 simulates a slower or faster window.</param>
+public sealed class HeadlessHost(Runtime runtime, float frameTime = HeadlessHost.FrameTime)
 {
     public const float FrameTime = 1f / 60f;
 
     public NullRenderBackend Backend { get; } = new();
 
+    /// Frames stepped so far.
+    public long Frames { get; private set; }
+
     public void Step()
     {
-        runtime.Frame(FrameTime);
+        runtime.Frame(frameTime);
         runtime.Render(Backend);
+        Frames++;
     }
 
     public void Step(int frames)
