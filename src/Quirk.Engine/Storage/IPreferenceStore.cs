@@ -19,6 +19,11 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// Runs <paramref name="writes"/> as one transaction: every set and delete inside it is stored together
+    /// when it returns, or none is when it throws (the exception goes on to the caller), and a kill in the
+    /// middle leaves none. Reads inside see its own sets. A batch inside a batch joins the outer one.
+    void Batch(Action writes);
+
     /// Kept for the familiar API; does nothing, because every set is already stored when it returns.
     void Save();
 

@@ -5,7 +5,32 @@ namespace Quirk.Engine.Storage;
 public sealed class MemoryPreferenceStore : PreferenceStoreBase
 {
     private readonly Dictionary<string, (string Kind, string Text)> _rows = new(StringComparer.Ordinal);
-    private readonly Lock _gate = new();
+    private readonly Lock _gate = new();   // re-entrant: the sets inside a batch take it again
+    private bool _inBatch;
+
+    /// Keeps a copy of the rows to put back if the batch throws; the rows are few, so a copy is cheap.
+    public override void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            if (_inBatch)
+            {
+                writes();
+                return;
+            }
+            var before = new Dictionary<string, (string Kind, string Text)>(_rows, StringComparer.Ordinal);
+            _inBatch = true;
+            try { writes(); }
+            catch
+            {
+                _rows.Clear();
+                foreach (var (key, row) in before) _rows[key] = row;
+                throw;
+            }
+            finally { _inBatch = false; }
+        }
+    }
 
     internal override (string Kind, string Text)? Read(string key)
     {

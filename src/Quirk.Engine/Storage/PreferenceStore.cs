@@ -24,6 +24,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
     private readonly MemoryPreferenceStore? _memory;   // set instead of _db when no file could be opened
     private readonly SqliteCommand _get = null!, _set = null!, _delete = null!, _clear = null!, _keys = null!;
     private bool _disposed;
+    private bool _inBatch;
 
     /// Takes ownership of an open, checked connection (disposes it if preparing the statements fails).
     private PreferenceStore(SqliteConnection db)
@@ -166,6 +167,44 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         foreach (string name in parameters) command.Parameters.Add(name, SqliteType.Text);
         command.Prepare();
         return command;
+    }
+
+    /// One SQLite transaction around the batch: its sets are one commit (fsynced like any other), so a kill
+    /// before the COMMIT is durable leaves the file as it was before the batch.
+    public override void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)   // re-entrant: the sets inside take it again on this thread
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_memory is not null)
+            {
+                _memory.Batch(writes);
+                return;
+            }
+            if (_inBatch)
+            {
+                writes();
+                return;
+            }
+            // Plain statements rather than SqliteTransaction: the prepared commands then need no
+            // transaction object of their own, inside a batch or out of it.
+            Scalar(_db!, "BEGIN IMMEDIATE");
+            _inBatch = true;
+            try
+            {
+                writes();
+                Scalar(_db!, "COMMIT");
+            }
+            catch
+            {
+                // A failed COMMIT may already have rolled back; the batch's own error is the one to report.
+                try { Scalar(_db!, "ROLLBACK"); }
+                catch (SqliteException) { }
+                throw;
+            }
+            finally { _inBatch = false; }
+        }
     }
 
     internal override (string Kind, string Text)? Read(string key)

@@ -40,6 +40,8 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
     public void DeleteAll() => Clear();
 
+    public abstract void Batch(Action writes);
+
     public void Save() { }
 
     public IReadOnlyList<string> Keys

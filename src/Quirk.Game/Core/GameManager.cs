@@ -107,7 +107,7 @@ public sealed class GameManager : Singleton<GameManager>
         var content = Runtime.Current.Content;
         _sequence = new LevelSequence(bonusStartIndex, tutorialStartIndex, levelStartIndex, NumLevel100, Runtime.Current.Random,
             level => content.SceneFileExists(_sequence.NormalIndex(level)));
-        Profile = new Profile();
+        Profile = new Profile(PlayerDataManager);
         // A shipped game keeps its log quiet; warnings and errors still get through.
         Log.InfoEnabled = false;
         DataLevel = LoadProgression();

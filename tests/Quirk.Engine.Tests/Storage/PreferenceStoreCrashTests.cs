@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Quirk.Engine.Storage;
+using Quirk.Game.Data;
 
 namespace Quirk.Engine.Tests.Storage;
 
@@ -10,6 +11,10 @@ namespace Quirk.Engine.Tests.Storage;
 public class PreferenceStoreCrashTests
 {
     private const int Rounds = 3;
+
+    // The child's buying mode: its starting gold and the price of each pet.
+    private const int StartGold = 10_000_000;
+    private const int BuyPrice = 7;
 
     [Fact]
     public void KilledWriterKeepsEveryAcknowledgedValue()
@@ -21,7 +26,7 @@ public class PreferenceStoreCrashTests
         for (int round = 1; round <= Rounds; round++)
         {
             int killAfter = random.Next(20, 400);   // acknowledgements to wait for: no wall-clock sleeps
-            var (acked, exitCode, stderr) = RunAndKill(child, folder.Path, killAfter);
+            var (acked, exitCode, stderr) = RunAndKill(child, folder.Path, killAfter, mode: null);
             string context = $"round {round}: kill after {killAfter} acks, last ack {acked}, exit {exitCode}, stderr: {stderr}";
 
             if (!OperatingSystem.IsWindows()) Assert.True(exitCode == 137, context);   // 128 + SIGKILL
@@ -35,9 +40,33 @@ public class PreferenceStoreCrashTests
         }
     }
 
-    /// Starts the child writer, kills it by its id after <paramref name="killAfter"/> acknowledgements, and
-    /// returns the last value it acknowledged.
-    private static (int Acked, int ExitCode, string Stderr) RunAndKill(string childDll, string dataFolder, int killAfter)
+    /// A shop purchase is one transaction: after a kill at any point, the gold spent is exactly the price of
+    /// the pets owned, every acknowledged purchase is kept, and the last one bought is the one worn.
+    [Fact]
+    public void KilledBuyerSpendsGoldOnlyOnWhatItOwns()
+    {
+        string child = ChildDll();
+        using var folder = new TempFolder();
+        var random = new Random(20_261_225);
+        for (int round = 1; round <= Rounds; round++)
+        {
+            int killAfter = random.Next(20, 400);
+            var (acked, exitCode, stderr) = RunAndKill(child, folder.Path, killAfter, mode: "buy");
+            string context = $"round {round}: kill after {killAfter} purchases, last acknowledged pet {acked}, exit {exitCode}, stderr: {stderr}";
+            if (!OperatingSystem.IsWindows()) Assert.True(exitCode == 137, context);
+
+            using var store = PreferenceStore.Open(folder.Path);
+            Assert.Null(store.RecoveryMessage);
+            int owned = store.Keys.Count(key => key.StartsWith(StoreKeys.UnlockSkin(TypeEquipment.PET, 0)[..^1], StringComparison.Ordinal));
+            Assert.True(owned == acked + 1 || owned == acked + 2, $"{context}, owned {owned}");
+            Assert.Equal(StartGold - BuyPrice * owned, store.GetInt(StoreKeys.Gold));
+            Assert.Equal(owned - 1, store.GetInt(StoreKeys.EquipSkin(TypeEquipment.PET), -1));
+        }
+    }
+
+    /// Starts the child writer (in <paramref name="mode"/>, or its counting mode), kills it by its id after
+    /// <paramref name="killAfter"/> acknowledgements, and returns the last value it acknowledged.
+    private static (int Acked, int ExitCode, string Stderr) RunAndKill(string childDll, string dataFolder, int killAfter, string? mode)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -48,6 +77,7 @@ public class PreferenceStoreCrashTests
         };
         start.ArgumentList.Add(childDll);
         start.ArgumentList.Add(dataFolder);
+        if (mode is not null) start.ArgumentList.Add(mode);
         using var child = Process.Start(start)!;
         var stderr = new StringBuilder();
         child.ErrorDataReceived += (_, e) => { lock (stderr) stderr.AppendLine(e.Data); };

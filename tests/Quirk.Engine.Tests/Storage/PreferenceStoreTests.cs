@@ -157,6 +157,34 @@ public class PreferenceStoreTests
         Assert.Equal("", store.GetString("s", "dflt"));
     }
 
+    /// A batch stores all of its sets or, when it throws, none of them; a nested batch joins the outer one.
+    [Theory, MemberData(nameof(StoreUnderTest.Both), MemberType = typeof(StoreUnderTest))]
+    public void BatchStoresAllOrNothing(string which)
+    {
+        using var s = new StoreUnderTest(which);
+        IPreferenceStore store = s.Store;
+        store.SetInt("gold", 10);
+
+        var error = Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("gold", 3);
+            store.Batch(() => store.SetInt("owned", 1));
+            Assert.Equal(3, store.GetInt("gold"));   // its own sets are seen inside
+            throw new InvalidOperationException("killed between the two");
+        }));
+        Assert.Equal("killed between the two", error.Message);
+        Assert.Equal(10, store.GetInt("gold"));
+        Assert.False(store.HasKey("owned"));
+
+        store.Batch(() =>
+        {
+            store.SetInt("gold", 3);
+            store.Batch(() => store.SetInt("owned", 1));
+        });
+        store.SetInt("after", 1);   // single sets still commit on their own after a batch
+        Assert.Equal((3, 1, 1), (store.GetInt("gold"), store.GetInt("owned"), store.GetInt("after")));
+    }
+
     [Fact]
     public void DisposeClosesTheFile()
     {
