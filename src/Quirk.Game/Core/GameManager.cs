@@ -333,11 +333,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void Resume() => Time.TimeScale = 1f;
 
     /// The look the level's character wears: the equipped one, else the level's default.
-    public int GetSkinActorOfLevel()
-    {
-        int equipped = PlayerDataManager.GetIdEquipSkin(TypeEquipment.HAT);
-        return equipped != -1 ? equipped : dataTextureSkin.GetDefaultSkinActor(DataLevel.DisplayLevel);
-    }
+    public int GetSkinActorOfLevel() => Meta.SkinManager.CharacterLook();
 
     /// Shows a rewarded video; <paramref name="reward"/> runs when it pays, and restarts the interstitial
     /// cooldown. When nothing can be shown the player is told why at once.

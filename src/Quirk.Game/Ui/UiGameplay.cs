@@ -5,6 +5,7 @@ using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
+using Quirk.Engine.Tweening;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
@@ -18,6 +19,7 @@ namespace Quirk.Game.Ui;
 public sealed class UiGameplay : UICanvas
 {
     public const int HintPrice = 500;
+    public const string NotEnoughGoldForHint = "Not enough gold!\nWatch a video for the hint instead.";
     public const float HintPointerDelay = 10f;
     public const string PlacementHint = "video_x3_in";
     public const string PlacementJump = "video_jump";
@@ -125,12 +127,11 @@ public sealed class UiGameplay : UICanvas
         objLevelToilet?.SetActive(true);
     }
 
-    /// The gold hint is offered only to a player who can pay for it.
+    /// The gold hint looks off to a player who cannot pay for it, but still answers a tap (with why not).
     public void CheckTutMoney()
     {
         bool canPay = Game.Profile.GetGold() >= HintPrice;
         if (imgTutMoney is not null && (canPay ? spriteTutMoney : spriteTutMoneyOff) is { } face) imgTutMoney.Sprite = face;
-        if (btnTutMoney is not null) btnTutMoney.Interactable = canPay;
     }
 
     public void InitUIHint()
@@ -185,7 +186,18 @@ public sealed class UiGameplay : UICanvas
     private void OnClickBtnTutMoney()
     {
         var gm = Game;
-        if (gm.Profile.GetGold() < HintPrice) return;
+        if (gm.Profile.GetGold() < HintPrice)
+        {
+            // A tap that does nothing reads as a broken button: say why, and point at the other way in.
+            UiController.Instance?.ShowMessage(NotEnoughGoldForHint);
+            if (btnTutVideo?.Transform is { } video)
+            {
+                Tween.Kill(video);
+                video.LocalScale = new(1f);
+                video.DoScale(1.15f, 0.2f).SetLoops(4, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            }
+            return;
+        }
         gm.Profile.AddGold(-HintPrice, "click_btn_hint");
         InitUIHint();
         CheckTutMoney();

@@ -30,8 +30,7 @@ public sealed class UiWin : UICanvas
     public UiLabel? textCollect;
     public UiLabel? textBonus;
 
-    /// The normal layout's labels: the base reward and the video's.
-    public UiLabel? textGold;
+    /// The normal layout's video payout. "No, thanks" pays nothing, so the layout shows no figure beside it.
     public UiLabel? textX3Gold;
     public UiImage? iconInsta;
     public GameObject? panel;
@@ -78,7 +77,6 @@ public sealed class UiWin : UICanvas
         }
         objLevelNormal?.SetActive(true);
         objLevelBonus?.SetActive(false);
-        SetText(textGold, "+{0}", gold);
         SetText(textX3Gold, "+{0}", gold * ratioBonus);
         AskToRateOnce(gm);
     }

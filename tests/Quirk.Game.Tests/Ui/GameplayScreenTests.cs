@@ -70,9 +70,9 @@ public sealed class GameplayScreenTests
     }
 
     [Theory]
-    [InlineData(499, false, 499)]
-    [InlineData(500, true, 0)]
-    public void The_gold_hint_needs_500_gold(int gold, bool shown, int goldAfter)
+    [InlineData(499, false, 499, UiGameplay.NotEnoughGoldForHint)]
+    [InlineData(500, true, 0, null)]
+    public void The_gold_hint_needs_500_gold_and_says_so_when_short(int gold, bool shown, int goldAfter, string? message)
     {
         using var ui = new UiRun();
         ui.Data.SetGold(gold);
@@ -82,7 +82,8 @@ public sealed class GameplayScreenTests
 
         Assert.Equal(shown, Hud(ui).UITut!.ActiveSelf);
         Assert.Equal(goldAfter, ui.Data.GetGold());
-        Assert.False(Hud(ui).btnTutMoney!.Interactable);   // 0 or 499 left: not enough for another
+        Assert.Equal(message, ui.Message);
+        Assert.Same(Hud(ui).spriteTutMoneyOff, Hud(ui).imgTutMoney!.Sprite);   // 0 or 499 left: not enough for another
     }
 
     [Theory]

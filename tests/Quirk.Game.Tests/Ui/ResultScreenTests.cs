@@ -33,6 +33,23 @@ public sealed class ResultScreenTests
         Assert.Equal(6, ui.Game.DataLevel.DisplayLevel);   // the win moved the progression on either way
     }
 
+    /// "No, thanks" pays nothing, so no figure stands beside it: the only gold on the screen is the
+    /// video's, and after declining, the top bar shows the gold the player had.
+    [Fact]
+    public void The_win_screen_shows_only_what_each_button_pays()
+    {
+        using var ui = new UiRun(saved: store => store.SetInt(StoreKeys.Gold, 40));
+        ui.PlayTo(LevelResult.Win);
+
+        var figures = ui.Controller.UiWin!.GameObject.GetComponentsInChildren<Quirk.Engine.Ui.UiLabel>()
+            .Where(label => label.Text.StartsWith('+')).Select(label => label.Text);
+        Assert.Equal(["+300"], figures);
+
+        ui.Tap("btnCollectGold");
+        ui.Seconds(UiWin.ContinueDelay + Quirk.Game.Ui.UiTop.CountSeconds + 0.1f);
+        Assert.Equal(("40", 40), (ui.Controller.UiTop!.txtGold!.Text, ui.Data.GetGold()));
+    }
+
     [Fact]
     public void A_win_continues_once_so_a_video_that_pays_after_no_thanks_adds_nothing()
     {

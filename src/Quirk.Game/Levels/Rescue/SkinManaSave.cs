@@ -4,6 +4,7 @@ using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Meta;
 
 namespace Quirk.Game.Levels;
 
@@ -11,9 +12,6 @@ namespace Quirk.Game.Levels;
 /// shop's character preview uses it too.
 public sealed class SkinManaSave : Component
 {
-    public const int SquidLook = 8;
-    public const string SquidSkin = "squid";
-
     /// Added to a look's skin for its frightened face.
     public const string ScaredSuffix = "-scared";
 
@@ -36,7 +34,7 @@ public sealed class SkinManaSave : Component
     /// The rig's skin only, as the shop's preview shows it.
     public void ChangeSkinShop(int idSkin)
     {
-        if (skeletonMecanim is null || SkinName(idSkin) is not { } name) return;
+        if (skeletonMecanim is null || SkinManager.SkinNameOf(idSkin) is not { } name) return;
         // A new skin starts from the set-up parts, so nothing of the old look stays on.
         skeletonMecanim.SetSkin(name);
     }
@@ -54,15 +52,6 @@ public sealed class SkinManaSave : Component
         if (skeletonMecanim is not { } rig || rig.ActiveSkins.Count == 0) return;
         rig.SetSkin(rig.ActiveSkins[0], rig.ActiveSkins[0] + ScaredSuffix);
         rig.PlayAnimation(RigAnimations.FearName);
-    }
-
-    private static string? SkinName(int idSkin)
-    {
-        if (idSkin == SquidLook) return SquidSkin;
-        var names = DataTables.Get<DataTextureSkin>().numSkinActor;
-        if (idSkin >= 0 && idSkin < names.Count) return names[idSkin];
-        Log.Warn($"there is no character look {idSkin}; the rescued character keeps its look");
-        return null;
     }
 
     private Sprite? Picture(Sprite[] pictures, int idSkin)

@@ -2,6 +2,7 @@ using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Meta;
 
 namespace Quirk.Game.Levels;
 
@@ -18,10 +19,8 @@ public sealed class SkinToilet : Component
     /// the shop and past the levels that have defaults).
     public void Init(bool isInShop)
     {
-        var gm = GameManager.Instance;
-        int id = gm?.PlayerDataManager.GetIdEquipSkin(TypeEquipment.SKIN) ?? -1;
-        if (id == -1) id = isInShop || gm is null ? 0 : gm.dataTextureSkin.GetDefaultSkinToilet(gm.DataLevel.DisplayLevel);
-        ChangeToilet(id);
+        int equipped = GameManager.Instance?.PlayerDataManager.GetIdEquipSkin(TypeEquipment.SKIN) ?? -1;
+        ChangeToilet(isInShop ? Math.Max(equipped, 0) : SkinManager.ToiletLook());
     }
 
     public void ChangeToilet(int idToilet)
