@@ -21,9 +21,11 @@ public sealed class HeadlessGame : IFrameStepper, IDisposable
     private readonly HeadlessHost _host;
     private readonly ScriptedInput? _input;
 
-    public HeadlessGame(int? level, InputScript? script = null, int? seed = null, bool fastStart = false)
+    /// <paramref name="saved"/> writes what the save holds before the game starts.
+    public HeadlessGame(int? level, InputScript? script = null, int? seed = null, bool fastStart = false, Action<IPreferenceStore>? saved = null)
     {
         _store = PreferenceStore.Open(_data.Path);
+        saved?.Invoke(_store);
         Runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = ContentRoot,
