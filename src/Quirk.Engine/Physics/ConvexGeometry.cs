@@ -187,6 +187,58 @@ internal static class ConvexGeometry
         if (v.Count < 3 || Area(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(v)) <= MinPartArea) v.Clear();
     }
 
+    /// The parts grouped into islands: parts that share a stretch of edge belong together. One side of a
+    /// cut may fall apart (a cut across both arms of a U leaves the two arms and the base), and each island
+    /// must become a body of its own or the arms would hang together in mid-air.
+    public static List<List<Vector2[]>> Islands(IReadOnlyList<Vector2[]> parts)
+    {
+        var root = new int[parts.Count];
+        for (int i = 0; i < root.Length; i++) root[i] = i;
+        int Find(int i) => root[i] == i ? i : root[i] = Find(root[i]);
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                if (Find(i) != Find(j) && ShareEdge(parts[i], parts[j])) root[Find(i)] = Find(j);
+        var groups = new Dictionary<int, List<Vector2[]>>();
+        var islands = new List<List<Vector2[]>>();
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (!groups.TryGetValue(Find(i), out var group))
+            {
+                group = [];
+                groups.Add(Find(i), group);
+                islands.Add(group); // in the order of their first part, so cuts stay deterministic
+            }
+            group.Add(parts[i]);
+        }
+        return islands;
+    }
+
+    /// Whether two convex parts touch along a stretch of edge (a single corner does not join them).
+    private static bool ShareEdge(Vector2[] p, Vector2[] q)
+    {
+        const float eps = 2e-3f;
+        Vector2? first = null;
+        foreach (var (from, to) in new[] { (p, q), (q, p) })
+            foreach (var v in from)
+                if (OnBoundary(to, v, eps))
+                {
+                    if (first is null) first = v;
+                    else if (Vector2.Distance(first.Value, v) > eps) return true;
+                }
+        return false;
+    }
+
+    private static bool OnBoundary(Vector2[] poly, Vector2 p, float eps)
+    {
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            var e = poly[i] - poly[j];
+            float t = Math.Clamp(Vector2.Dot(p - poly[j], e) / MathF.Max(e.LengthSquared(), 1e-12f), 0f, 1f);
+            if (Vector2.DistanceSquared(poly[j] + e * t, p) <= eps * eps) return true;
+        }
+        return false;
+    }
+
     public static Vertices ToVertices(ReadOnlySpan<Vector2> poly, Vector2 scale, Vector2 offset)
     {
         var v = new Vertices(poly.Length);

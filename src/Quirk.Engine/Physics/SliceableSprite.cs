@@ -127,8 +127,9 @@ public sealed class SliceableSprite : Renderer
     }
 
     /// Cuts this sprite along the world segment <paramref name="a"/>-<paramref name="b"/> when the segment
-    /// crosses it completely (both ends outside) and both sides are at least MinPieceArea. The pieces are
-    /// new objects; this one is deactivated at once and destroyed at the end of the frame.
+    /// crosses it completely (both ends outside) and both sides are at least MinPieceArea. Each side gives one
+    /// piece per island (a side that falls apart gives several). The pieces are new objects; this one is
+    /// deactivated at once and destroyed at the end of the frame.
     public bool TrySlice(Vector2 a, Vector2 b, out SliceResult result)
     {
         result = default;
@@ -165,7 +166,11 @@ public sealed class SliceableSprite : Renderer
         if (leftArea < MinPieceArea || rightArea < MinPieceArea) return false;
 
         var body = GetComponent<Rigidbody2D>();
-        var pieces = new SliceableSprite[] { MakePiece(left, leftArea / (leftArea + rightArea), body), MakePiece(right, rightArea / (leftArea + rightArea), body) };
+        float total = leftArea + rightArea;
+        var pieces = new List<SliceableSprite>();
+        foreach (var side in new[] { left, right })
+            foreach (var island in ConvexGeometry.Islands(side))
+                pieces.Add(MakePiece(island, SumArea(island) * areaScale / total, body));
         if (body is { Record: not null })
             foreach (var piece in pieces)
                 if (piece.GetComponent<Rigidbody2D>() is { Record: not null } rb && rb.BodyType != RigidbodyType2D.Static)

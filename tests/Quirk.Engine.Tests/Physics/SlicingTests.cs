@@ -38,6 +38,7 @@ public sealed class SlicingTests : IDisposable
         "a piece is cut again",
         "a concave sprite keeps its area",
         "a rotated and scaled sprite is cut where the stroke is",
+        "a cut across both arms of a U gives every island its own body",
     };
 
     [Theory]
@@ -111,6 +112,17 @@ public sealed class SlicingTests : IDisposable
                 Sliceable("crate", new Vector2(0f, 5f), rotation: 90f, scale: new Vector2(0.5f, 0.5f));
                 var r = Assert.Single(Slicer.SliceAll(new Vector2(-1f, 5.5f), new Vector2(1f, 5.5f)));
                 Assert.Equal([0.25f, 0.75f], r.Pieces.Select(p => MathF.Round(p.Area, 3)).Order());
+                break;
+            }
+            case "a cut across both arms of a U gives every island its own body":
+            {
+                List<Vector2> u = [new(0, 0), new(3, 0), new(3, 3), new(2, 3), new(2, 1), new(1, 1), new(1, 3), new(0, 3)];
+                Sliceable("u", new Vector2(0f, 5f), points: u);
+                var r = Assert.Single(Slicer.SliceAll(new Vector2(-1f, 7f), new Vector2(4f, 7f)));
+                Assert.Equal([1f, 1f, 5f], r.Pieces.Select(p => MathF.Round(p.Area, 3)).Order());
+                Assert.Equal(3, r.Pieces.Select(p => p.GetComponent<Rigidbody2D>()).Distinct().Count());
+                var arms = r.Pieces.Where(p => p.Area < 2f).Select(p => MathF.Round(p.GetComponent<Rigidbody2D>()!.WorldCenterOfMass.X, 2));
+                Assert.Equal([0.5f, 2.5f], arms.Order()); // each arm falls from where it stood, not from a shared centre
                 break;
             }
             default:
