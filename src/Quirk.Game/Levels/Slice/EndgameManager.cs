@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quirk.Engine;
+using Quirk.Engine.Physics;
+using Quirk.Engine.Scenes;
+using Quirk.Game.Core;
+
+namespace Quirk.Game.Levels;
+
+/// The goal of a slice level and its ending: a toilet, a treasure chest, a pizza or a sweetheart for a
+/// walk, a goal net or a set of pins for a ball. It is dressed for the play's presentation and look, and
+/// plays its ending when the character or the ball arrives.
+public sealed class EndgameManager : Component
+{
+    public const int PinCount = 4;
+
+    /// The walk endings: 0 toilet, 1 treasure, 2 pizza, 3 and 4 the sweetheart (for a boy, for a girl).
+    public GameObject? EndMoves;
+
+    /// The ball endings: 0 the goal net, 1 the pins standing, 2 the pins that fly.
+    public GameObject? EndBalls;
+
+    /// The goal picture over the goal; its children follow the walk endings' order.
+    public GameObject? imgWingame;
+
+    /// The toilet's look, on the toilet ending.
+    public SkinToilet? skinToilet;
+
+    public void SetUpNewToiletEnd(int idSkin, ActorMove actor)
+    {
+        bool isBall = actor.typeGameCut == TypeGameCut.BALL;
+        EndBalls?.SetActive(isBall);
+        EndMoves?.SetActive(!isBall);
+        if (isBall)
+        {
+            int shown = actor.typeBall == TypeBall.BOWLING ? 1 : 0;
+            ShowOnly(EndBalls, shown);
+            ShowOnly(imgWingame, -1);
+            actor.ballSoccer?.Dress(actor.typeBall);
+            return;
+        }
+        int end = EndIndex(actor.typeEnd, idSkin);
+        ShowOnly(EndMoves, end);
+        ShowOnly(imgWingame, end);
+        if (actor.typeEnd == TypeEnd.TOILET) ChangeSkinToilet();
+    }
+
+    /// The sweetheart a look meets: the girls meet a boy, everyone else a girl.
+    public static int EndIndex(TypeEnd typeEnd, int idSkin) =>
+        typeEnd == TypeEnd.LOVE ? (idSkin is 1 or 7 ? 3 : 4) : (int)typeEnd;
+
+    /// The equipped toilet look, or the level's default.
+    public void ChangeSkinToilet() => skinToilet?.Init(false);
+
+    public void ChangeSkinToiletID(int idSkin, ActorMove actor)
+    {
+        if (actor.typeGameCut == TypeGameCut.MOVE && actor.typeEnd == TypeEnd.TOILET) skinToilet?.ChangeToilet(idSkin);
+    }
+
+    /// The sweetheart's (or the treasure's) ending: its celebration shows, with a flower for the sweetheart.
+    public void ChangeAnimEndLove(int idSkin, bool isFlower)
+    {
+        if (EndMoves is null) return;
+        var typeEnd = isFlower ? TypeEnd.LOVE : TypeEnd.TREASURE;
+        var ending = EndMoves.Transform.ChildCount > EndIndex(typeEnd, idSkin) ? EndMoves.Transform.GetChild(EndIndex(typeEnd, idSkin)) : null;
+        if (ending?.Find("Celebration") is { } celebration) celebration.GameObject.SetActive(true);
+    }
+
+    /// The ball has struck: the standing pins give way to loose ones that fly apart.
+    public void TurnOnBowlingRg()
+    {
+        if (EndBalls is null || EndBalls.Transform.ChildCount < 3) return;
+        EndBalls.Transform.GetChild(1).GameObject.SetActive(false);
+        var pins = EndBalls.Transform.GetChild(2);
+        pins.GameObject.SetActive(true);
+        var random = Runtime.Current.Random;
+        for (int i = 0; i < Math.Min(PinCount, pins.ChildCount); i++)
+            pins.GetChild(i).GameObject.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(random.Range(-500, 500), random.Range(0, 700)) / 100f);
+    }
+
+    private static void ShowOnly(GameObject? parent, int index)
+    {
+        if (parent is null) return;
+        for (int i = 0; i < parent.Transform.ChildCount; i++) parent.Transform.GetChild(i).GameObject.SetActive(i == index);
+    }
+}
