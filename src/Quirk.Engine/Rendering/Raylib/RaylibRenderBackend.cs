@@ -80,14 +80,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         SetArtBlend(true);
         var t = ArtDraw.Premultiply(ToRaylib(tint));
         bool reverse = SignedArea(points) > 0; // clockwise on a Y-down screen would be culled
-        Rlgl.Begin(DrawMode.Triangles);
+        // Each triangle goes out as a quad with its last corner twice, as raylib draws textured shapes itself:
+        // textured triangles in their own draw mode share raylib's batch badly with the sprites' quads (the
+        // texture is dropped, or vertices land in the next draw call), which showed as white or torn pieces.
         Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(t.R, t.G, t.B, t.A);
         for (int i = 1; i < points.Length - 1; i++)
         {
             int b = reverse ? i + 1 : i, c = reverse ? i : i + 1;
             Vertex(points[0], uvs[0]);
             Vertex(points[b], uvs[b]);
+            Vertex(points[c], uvs[c]);
             Vertex(points[c], uvs[c]);
         }
         Rlgl.End();
