@@ -9,7 +9,7 @@ namespace Quirk.Levels.Tests;
 public sealed class SuccessionTableTests
 {
     [Fact]
-    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_the_rescue_levels_easy_to_hard_and_round_again()
+    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_the_slice_intro_then_the_rescue_levels_easy_to_hard_and_round_again()
     {
         var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
         var table = DataTables.Load<DataLevelSequence>(content).NumLevel100;
@@ -20,7 +20,8 @@ public sealed class SuccessionTableTests
             .Concat(Enumerable.Range(1, DataLevelSequence.TableDisplayLevels).Select(d => sequence.NormalIndex(sequence.GetNextNormalLevel(d)))).ToList();
 
         Assert.All(scenes, scene => Assert.True(File.Exists(Path.Combine(content.Root, content.Build.Scenes[scene])), $"scene {scene} is not written"));
-        Assert.Equal(Enumerable.Range(0, scenes.Count).Select(i => content.Build.Scenes[64 + i % 11]), scenes.Select(s => content.Build.Scenes[s]));
+        Assert.Equal("scenes/004-slice-intro.json", content.Build.Scenes[scenes[0]]);
+        Assert.Equal(Enumerable.Range(1, scenes.Count - 1).Select(i => content.Build.Scenes[64 + i % 11]), scenes.Skip(1).Select(s => content.Build.Scenes[s]));
     }
 
     [Fact]
