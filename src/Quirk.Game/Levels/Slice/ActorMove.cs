@@ -92,7 +92,7 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
 
     private static GameManager? Game => GameManager.Instance;
     private static SoundManager? Sound => SoundManager.Instance;
-    private bool IsGoRight => Game?.isGoRight ?? false;
+    private bool IsGoRight => Game?.FamilyState<SliceRun>().isGoRight ?? false;
 
     public override void Awake()
     {
