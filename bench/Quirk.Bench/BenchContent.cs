@@ -20,7 +20,7 @@ public sealed class BenchContent : IDisposable
         File.WriteAllText(path, text);
     }
 
-    public Runtime StartRuntime() => new(new RuntimeOptions { ContentRoot = Root, Seed = 1, ComponentAssemblies = [typeof(BenchContent).Assembly] });
+    public Runtime StartRuntime() => new(new RuntimeOptions { ContentRoot = Root, Seed = 1, InfoLogging = false, ComponentAssemblies = [typeof(BenchContent).Assembly] });
 
     public void Dispose()
     {

@@ -21,9 +21,12 @@ public sealed class LevelLoadBenchmark : IBenchmark
         var contentRoot = RepositoryContent.Find();
         if (contentRoot is null) yield break;
         var store = new MemoryPreferenceStore();
-        PlayerDataManager.Store = store;
         using var data = new BenchContent();
-        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Seed = 1, ComponentAssemblies = [GameAssembly.Assembly] });
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            ContentRoot = contentRoot, Seed = 1, InfoLogging = false, Preferences = store,
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
         ServiceHub.Start(runtime, new ServiceHubOptions { DataFolder = data.Root, Store = store });
         var host = new HeadlessHost(runtime);
         if (!runtime.Scenes.LoadScene(0).Succeeded) yield break;

@@ -1,10 +1,8 @@
 using Quirk.Bench;
-using Quirk.Engine.Diagnostics;
 
 // dotnet run --project bench/Quirk.Bench -c Release -- [--json] [name-filter ...]
 bool json = args.Contains("--json");
 var filters = args.Where(a => !a.StartsWith("--")).ToArray();
-Log.InfoEnabled = false;
 
 IBenchmark[] all = [new FrameLoopBenchmark(), new SceneLoadBenchmark(), new SvgBenchmark(), new PhysicsBenchmark(), new ScratchBenchmark(), new WindowDrawBenchmark(), new LevelLoadBenchmark(), new RescueBenchmark()];
 foreach (var bench in all.Where(b => filters.Length == 0 || filters.Any(f => b.Name.Contains(f, StringComparison.OrdinalIgnoreCase))))

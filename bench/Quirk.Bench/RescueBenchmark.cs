@@ -30,7 +30,6 @@ public sealed class RescueBenchmark : IBenchmark
     {
         var contentRoot = RepositoryContent.Find();
         if (contentRoot is null) yield break;
-        PlayerDataManager.Store = new MemoryPreferenceStore();
         // Each case runs once untimed first, so the timed run sees compiled code, not the first tier.
         if (HeaviestScene(contentRoot) is { } heaviest)
         {
@@ -43,7 +42,11 @@ public sealed class RescueBenchmark : IBenchmark
     }
 
     private static Runtime StartRuntime(string contentRoot) =>
-        new(new RuntimeOptions { ContentRoot = contentRoot, Seed = 1, ComponentAssemblies = [GameAssembly.Assembly] });
+        new(new RuntimeOptions
+        {
+            ContentRoot = contentRoot, Seed = 1, InfoLogging = false, Preferences = new MemoryPreferenceStore(),
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
 
     /// The rescue scene whose nests hold the most bees.
     private static (int Index, int Bees)? HeaviestScene(string contentRoot)

@@ -27,7 +27,7 @@ public sealed class WindowDrawBenchmark : IBenchmark
         Raylib.InitWindow(540, 960, "bench");
         Raylib.SetTargetFPS(0);
         double[] samples;
-        using (var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Seed = 5 }))
+        using (var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Seed = 5, InfoLogging = false }))
         {
             runtime.HasWindow = true;
             var art = new ArtLibrary(Path.Combine(contentRoot, "art"), new RaylibTextureUploader());

@@ -3,13 +3,14 @@ using Quirk.Engine.Content;
 using Quirk.Engine.Input;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Storage;
 using Quirk.Engine.Timing;
 
 namespace Quirk.Engine;
 
 /// One running game: clock, input, scenes, routines and systems, advanced one frame at a time by a host.
-/// Component code reaches it through the static views (Time, Input, GameRandom, WallClock), so only one
-/// runtime is current at a time.
+/// Component code reaches it through the static views (Time, Input, GameRandom, WallClock, Layers, ...), so
+/// only one runtime is current at a time. Everything a run changes lives here, so disposing it resets it.
 public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
@@ -17,6 +18,7 @@ public sealed class Runtime : IDisposable
     private readonly List<IInputSystem> _inputSystems = [];
     private readonly List<IFixedStepSystem> _fixedSystems = [];
     private readonly List<IFrameSystem> _frameSystems = [];
+    private readonly HashSet<string> _warned = [];
 
     public Runtime(RuntimeOptions options)
     {
@@ -26,11 +28,14 @@ public sealed class Runtime : IDisposable
         Clock = options.Clock;
         Random = new RandomSource(options.Seed);
         Content = new ContentLibrary(options);
+        InfoLogging = options.InfoLogging;
+        Preferences = options.Preferences;
         Scenes = new SceneManager(this);
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("no runtime is running");
-    internal static Runtime? TryCurrent => _current;
+    /// The running runtime, or null between runs.
+    public static Runtime? TryCurrent => _current;
 
     public RuntimeOptions Options { get; }
     public GameTime Time { get; } = new();
@@ -44,6 +49,18 @@ public sealed class Runtime : IDisposable
     public CameraRegistry Cameras { get; } = new();
     public RendererRegistry Renderers { get; } = new();
     internal Lifecycle Lifecycle { get; } = new();
+
+    /// The single instances this run publishes (the game's managers).
+    public InstanceSlots Instances { get; } = new();
+
+    /// The object layers' names in this run.
+    public LayerNames Layers { get; } = new();
+
+    /// Whether info lines reach the log during this run (the game switches them off as a shipped build would).
+    public bool InfoLogging { get; set; }
+
+    /// The save store this run plays on; whoever opened it closes it.
+    public IPreferenceStore? Preferences { get; set; }
 
     /// Where sounds go. Silent until a host with a sound device replaces it; the runtime disposes it.
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
@@ -75,6 +92,14 @@ public sealed class Runtime : IDisposable
         if (system is IFixedStepSystem f) _fixedSystems.Add(f);
         if (system is IFrameSystem t) _frameSystems.Add(t);
         return system;
+    }
+
+    /// Writes the warning the first time this run meets it; the same text again is not repeated.
+    public void WarnOnce(string message)
+    {
+        lock (_warned)
+            if (!_warned.Add(message)) return;
+        Diagnostics.Log.Warn(message);
     }
 
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();

@@ -14,6 +14,12 @@ public sealed class RuntimeOptions
     /// Resolves "art:" references; when null, sizes are read from the SVG files under ContentRoot/art.
     public ISpriteSource? Sprites { get; init; }
 
+    /// Whether info lines are logged at first; the game switches them off itself.
+    public bool InfoLogging { get; init; } = true;
+
+    /// The save store of the run, when the host has opened one before the runtime.
+    public Storage.IPreferenceStore? Preferences { get; init; }
+
     /// Assemblies whose component types scene files may name (the engine's own are always included).
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
 }

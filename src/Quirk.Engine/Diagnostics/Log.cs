@@ -1,6 +1,7 @@
 namespace Quirk.Engine.Diagnostics;
 
-/// The one logger of the game. Info lines obey <see cref="InfoEnabled"/> (the game switches it off at
+/// The one logger of the process, writing to every sink (the console, the data folder's log, a test's
+/// capture). Info lines obey <see cref="InfoEnabled"/>, the current run's switch (the game turns it off at
 /// start-up, as a shipped build would); warnings and errors always reach every sink, because they are the
 /// only sign that something went wrong on a player's machine.
 public static class Log
@@ -8,7 +9,12 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
 
-    public static bool InfoEnabled { get; set; } = true;
+    /// The current runtime's <see cref="Runtime.InfoLogging"/>; outside a run info lines are written.
+    public static bool InfoEnabled
+    {
+        get => Runtime.TryCurrent?.InfoLogging ?? true;
+        set => Runtime.Current.InfoLogging = value;
+    }
 
     public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
 

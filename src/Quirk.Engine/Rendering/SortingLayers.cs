@@ -8,14 +8,13 @@ public static class SortingLayers
     public static readonly IReadOnlyList<string> Order =
         ["Background", "Default", "Props", "Characters", "Foreground", "Effects", "Overlay"];
 
-    private static readonly HashSet<string> Warned = [];
-
     public static int IndexOf(string name)
     {
         for (int i = 0; i < Order.Count; i++)
             if (string.Equals(Order[i], name, StringComparison.OrdinalIgnoreCase)) return i;
-        lock (Warned)
-            if (Warned.Add(name)) Log.Warn($"unknown sorting layer \"{name}\"; drawing it with \"Default\"");
+        string warning = $"unknown sorting layer \"{name}\"; drawing it with \"Default\"";
+        if (Runtime.TryCurrent is { } runtime) runtime.WarnOnce(warning);
+        else Log.Warn(warning);
         return 1;
     }
 }

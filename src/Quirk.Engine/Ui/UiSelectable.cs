@@ -14,8 +14,13 @@ public abstract class UiSelectable : Component, IUiPointerDownHandler, IUiPointe
     private float _pressed; // 0 at rest, 1 fully pressed
     private Vector2 _restScale = Vector2.One;
 
-    /// Played on every click of an interactable button or toggle; the game's sound manager sets it.
-    public static Action? ClickSound { get; set; }
+    /// Played on every click of an interactable button or toggle; the game's sound manager sets it. The
+    /// current runtime's <see cref="UiSystem.ClickSound"/>.
+    public static Action? ClickSound
+    {
+        get => UiSystem.Current?.ClickSound;
+        set => UiSystem.For(Runtime.Current).ClickSound = value;
+    }
 
     public bool Interactable { get; set; } = true;
 

@@ -37,6 +37,9 @@ public sealed class UiSystem : IInputSystem, IRenderPass
 
     public int Order => RenderOrder;
 
+    /// Played on every click of an interactable button or toggle in this run.
+    public Action? ClickSound { get; set; }
+
     /// Enabled canvases, back to front.
     public IReadOnlyList<UiCanvas> Canvases
     {

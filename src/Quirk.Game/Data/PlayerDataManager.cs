@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Storage;
@@ -11,19 +12,22 @@ namespace Quirk.Game.Data;
 /// every write goes straight to the store. One of these lives in the main scene.
 public sealed class PlayerDataManager : Component
 {
-    private static IPreferenceStore? _store;
-
     /// Notified when the wallet changes; the top bar subscribes while it lives.
     public Action<TypeItem>? actionUITop;
 
     private DataLevel? dataLevel;
 
-    /// The preference store of this run. The host sets it before the main scene loads (tests pass one
-    /// over a temporary folder); without one the game keeps its data in memory and says so.
+    /// The preference store of this run (<see cref="Runtime.Preferences"/>). The host sets it before the
+    /// main scene loads (tests pass one over a temporary folder); without one the game keeps its data in
+    /// memory and says so.
     public static IPreferenceStore Store
     {
-        get => _store ??= InMemoryOnly();
-        set => _store = value;
+        get
+        {
+            var runtime = Runtime.Current;
+            return runtime.Preferences ??= InMemoryOnly();
+        }
+        set => Runtime.Current.Preferences = value;
     }
 
     public DataTexture DataTexture => DataTables.Get<DataTexture>();

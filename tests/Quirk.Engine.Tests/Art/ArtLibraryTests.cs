@@ -8,12 +8,11 @@ public sealed class ArtLibraryTests : IDisposable
 {
     private readonly TempFolder _art = new("quirk-art-");
     private readonly RecordingUploader _gpu = new();
-    private readonly ErrorLog _errors = new();
+    private readonly CapturingLog _errors = new();
     private readonly ArtLibrary _library;
 
     public ArtLibraryTests()
     {
-        Log.AddSink(_errors);
         _art.WriteSvg("cat.svg", "viewBox='0 0 150 100'", "<circle cx='75' cy='50' r='40' fill='#f80'/>");
         _art.WriteSvg("dog.svg", "viewBox='0 0 100 100'", "<rect width='100' height='100' fill='#840'/>");
         _library = new ArtLibrary(_art.Path, _gpu);
@@ -22,7 +21,7 @@ public sealed class ArtLibraryTests : IDisposable
     public void Dispose()
     {
         _library.Dispose();
-        Log.RemoveSink(_errors);
+        _errors.Dispose();
         _art.Dispose();
     }
 
@@ -92,7 +91,7 @@ public sealed class ArtLibraryTests : IDisposable
 
         Assert.Equal(0u, texture.Id);
         Assert.Empty(_gpu.Uploads);
-        var report = Assert.Single(_errors.Lines);
+        var report = Assert.Single(_errors.Of(LogLevel.Error));
         Assert.Contains("dog.svg", report);
     }
 
@@ -104,7 +103,7 @@ public sealed class ArtLibraryTests : IDisposable
         var texture = _library.GetTexture(_library.Resolve("cat.svg"), 64, 64);
 
         Assert.Equal(0u, texture.Id);
-        Assert.Contains("cat.svg", Assert.Single(_errors.Lines));
+        Assert.Contains("cat.svg", Assert.Single(_errors.Of(LogLevel.Error)));
     }
 
     private sealed class RecordingUploader : ITextureUploader
@@ -121,15 +120,5 @@ public sealed class ArtLibraryTests : IDisposable
         }
 
         public void Unload(Texture2D texture) => Unloaded.Add(texture.Id);
-    }
-
-    private sealed class ErrorLog : ILogSink
-    {
-        public readonly List<string> Lines = [];
-
-        public void Write(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error) Lines.Add(message);
-        }
     }
 }

@@ -26,6 +26,18 @@ public sealed class SvgSizeTests : IDisposable
         Assert.Equal((width, height), (document.Bounds.Width, document.Bounds.Height));
     }
 
+    [Fact]
+    public void An_edited_file_is_read_again()
+    {
+        string path = _art.WriteSvg("edited.svg", "viewBox='0 0 200 100'");
+        Assert.Equal(new SvgSize(200, 100), SvgSize.Read(path));
+
+        _art.WriteSvg("edited.svg", "viewBox='0 0 50 25'");
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddSeconds(2));
+
+        Assert.Equal(new SvgSize(50, 25), SvgSize.Read(path));
+    }
+
     [Theory]
     [InlineData("missing file", null)]
     [InlineData("malformed", "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect></svg>")]

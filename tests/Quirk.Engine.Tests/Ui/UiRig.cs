@@ -81,7 +81,6 @@ public sealed class UiRig : IDisposable
 
     public void Dispose()
     {
-        UiSelectable.ClickSound = null;
         Runtime.Dispose();
         _content.Dispose();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quirk.Engine.Storage;
 using Quirk.Game.Data;
+using Quirk.Game.Tests.Kit;
 
 namespace Quirk.Game.Tests.Data;
 
@@ -34,6 +35,7 @@ public sealed class HelperTests
     [Fact]
     public void A_date_time_text_stored_in_one_culture_reads_back_in_another()
     {
+        using var world = new TestWorld();
         var store = new MemoryPreferenceStore();
         PlayerDataManager.Store = store;
         var player = new PlayerDataManager();

@@ -10,6 +10,7 @@ namespace Quirk.Game.Tests.Data;
 public sealed class PlayerDataStoreTests : IDisposable
 {
     private readonly TempFolder _data = new();
+    private readonly TestWorld _world = new();
     private PreferenceStore _store;
     private readonly PlayerDataManager _player = new();
 
@@ -17,6 +18,7 @@ public sealed class PlayerDataStoreTests : IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
         _store.Dispose();
         _data.Dispose();
     }
@@ -127,11 +129,11 @@ public sealed class PlayerDataStoreTests : IDisposable
     [Fact]
     public void A_wallet_change_tells_its_listener_and_a_wallet_without_one_stays_silent()
     {
-        using var world = new TestWorld(("scenes/main.json", """
+        _world.Write("scenes/main.json", """
             { "objects": [ { "name": "Data", "components": [ { "type": "PlayerDataManager" } ] },
                            { "name": "Game", "components": [ { "type": "GameManager", "playerDataManager": "@Data" } ] } ] }
-            """));
-        world.Runtime.Scenes.LoadSceneFile("scenes/main.json");
+            """);
+        _world.Runtime.Scenes.LoadSceneFile("scenes/main.json");
         var game = Quirk.Game.Core.GameManager.Instance!;
         var told = new List<TypeItem>();
 

@@ -32,12 +32,12 @@ public sealed class GameRun : IFrameStepper, IDisposable
     {
         _store = PreferenceStore.Open(dataFolder);
         saved?.Invoke(_store);
-        PlayerDataManager.Store = _store;
         _runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "FixtureContent"),
             Seed = seed,
             Clock = Clock,
+            Preferences = _store,
             ComponentAssemblies = [GameAssembly.Assembly, typeof(GameRun).Assembly],
         });
         Services = ServiceHub.Start(_runtime, new ServiceHubOptions

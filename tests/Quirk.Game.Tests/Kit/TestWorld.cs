@@ -29,6 +29,9 @@ public sealed class TestWorld : IFrameStepper, IDisposable
     public Scene Scene { get; }
     public string ContentRoot => _content.Path;
 
+    /// Writes a file into the content folder, for a test that loads it later.
+    public void Write(string path, string text) => _content.Write(path, text);
+
     public T Add<T>(string name = "Object") where T : Component, new() => new GameObject(name).AddComponent<T>();
 
     public void Frames(int count)

@@ -16,13 +16,10 @@ namespace Quirk.Game.Tests.Services;
 public sealed class ServiceWorld : IFrameStepper, IDisposable
 {
     private readonly TempFolder _data = new();
-    private readonly bool _infoWas = Log.InfoEnabled;
 
     public ServiceWorld(ServiceSettings? settings = null, string? remoteConfig = null, IDependencyCheck? check = null,
         IPreferenceStore? store = null)
     {
-        // Some service news is written as info lines, which the game manager switches off for a run.
-        Log.InfoEnabled = true;
         if (remoteConfig is not null) File.WriteAllText(Path.Combine(DataFolder, RemoteConfigFile.FileName), remoteConfig);
         Store = store ?? new MemoryPreferenceStore();
         var content = Directory.CreateDirectory(Path.Combine(DataFolder, "content")).FullName;
@@ -119,7 +116,6 @@ public sealed class ServiceWorld : IFrameStepper, IDisposable
     {
         Runtime.Dispose();
         Logged.Dispose();
-        Log.InfoEnabled = _infoWas;
         _data.Dispose();
     }
 }

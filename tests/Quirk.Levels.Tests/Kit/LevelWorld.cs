@@ -20,11 +20,11 @@ public sealed class LevelWorld : IFrameStepper, IDisposable
 
     public LevelWorld(string fixture, int seed = 1)
     {
-        PlayerDataManager.Store = new MemoryPreferenceStore();
         Runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = HeadlessGame.ContentRoot,
             Seed = seed,
+            Preferences = new MemoryPreferenceStore(),
             ComponentAssemblies = [GameAssembly.Assembly],
         });
         var loaded = Runtime.Scenes.LoadSceneFile($"fixtures/{fixture}");

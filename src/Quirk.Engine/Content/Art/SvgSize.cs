@@ -10,18 +10,20 @@ public readonly record struct SvgSize(float Width, float Height)
 {
     public const float PixelsPerWorldUnit = 100f;
 
-    private static readonly ConcurrentDictionary<string, SvgSize> Cache = new();
+    private static readonly ConcurrentDictionary<(string Path, DateTime Written), SvgSize> Cache = new();
 
     public Vector2 WorldSize => new Vector2(Width, Height) / PixelsPerWorldUnit;
 
     /// Reads the root element without any Skia work, so the headless host can size art cheaply.
-    /// Art files are read once per run: the result is cached by full path.
+    /// Each version of an art file is read once: the result is cached by full path and the time the file was
+    /// written, so an edited file (an author working under --watch) is read again.
     public static SvgSize Read(string path)
     {
         string fullPath = Path.GetFullPath(path);
-        if (Cache.TryGetValue(fullPath, out var cached)) return cached;
+        var key = (fullPath, File.GetLastWriteTimeUtc(fullPath));
+        if (Cache.TryGetValue(key, out var cached)) return cached;
         var size = ReadFile(fullPath);
-        Cache[fullPath] = size;
+        Cache[key] = size;
         return size;
     }
 

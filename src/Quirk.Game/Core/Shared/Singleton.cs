@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Quirk.Engine;
 using Quirk.Engine.Content;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Scenes;
@@ -7,23 +8,24 @@ using Quirk.Engine.Scenes;
 namespace Quirk.Game.Core;
 
 /// Base of the manager components there is one of. <see cref="Instance"/> finds it in the loaded scenes
-/// (or makes it from the prefab its <see cref="SingletonAttribute"/> names) and removes any copies.
+/// (or makes it from the prefab its <see cref="SingletonAttribute"/> names) and removes any copies. The
+/// instance is published on the running runtime (<see cref="Runtime.Instances"/>), so a new run starts
+/// without the last run's managers.
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? _instance;
-    private static bool _instantiated;
-
     /// This object found itself a copy of the instance and is being removed.
     public bool isDestroy;
 
-    public static bool Instantiated => _instantiated;
+    public static bool Instantiated => Runtime.TryCurrent?.Instances.Get<T>() is not null;
 
-    /// The instance, or null when there is none and nothing to make it from (a later call looks again).
+    /// The instance, or null when there is none and nothing to make it from (a later call looks again), or
+    /// no game is running.
     public static T? Instance
     {
         get
         {
-            if (_instantiated && _instance is { IsDestroyed: false }) return _instance;
+            if (Runtime.TryCurrent is not { } runtime) return null;
+            if (runtime.Instances.Get<T>() is { IsDestroyed: false } published) return published;
             var all = SceneQuery.FindAll<T>().Where(t => !t.isDestroy).ToList();
             if (all.Count > 0)
             {
@@ -31,13 +33,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
                 Instance = all[0];
             }
             else Instance = CreateFromTemplate();
-            return _instance;
+            return runtime.Instances.Get<T>();
         }
-        set
-        {
-            _instance = value;
-            _instantiated = value is not null;
-        }
+        set => Runtime.Current.Instances.Set(value);
     }
 
     /// Keeps the first of several and removes this one if it is a copy, then <see cref="OnAwake"/>.
@@ -54,7 +52,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     public override void OnDestroy()
     {
-        if (_instance == this) _instantiated = false;
+        if (Runtime.TryCurrent is { } runtime && runtime.Instances.Get<T>() == this) runtime.Instances.Set<T>(null);
     }
 
     private void RemoveAsCopy()
