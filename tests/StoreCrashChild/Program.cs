@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quirk.Engine;
 using Quirk.Engine.Storage;
 using Quirk.Game.Data;
 using Quirk.Game.Meta;
@@ -41,7 +42,8 @@ return 0;
 
 static int Buy(PreferenceStore store)
 {
-    PlayerDataManager.Store = store;
+    // The game reads its save store from the running runtime.
+    using var runtime = new Runtime(new RuntimeOptions { Preferences = store });
     var data = new PlayerDataManager();
     var inventory = new ShopInventory(data, new Profile(data));
     if (!store.HasKey(StoreKeys.Gold)) data.SetGold(StartGold);
