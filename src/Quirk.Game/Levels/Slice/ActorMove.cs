@@ -68,7 +68,7 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public bool isGameEasy;
     public List<Collider2D> listCol = [];
     public GameObject[] skinsChange = [];
-    public SkinManager? skinManager;
+    public SliceFigure? skinManager;
     public Soccer? ballSoccer;
     public EndgameManager? endgameManager;
     public UiLabel? textNewTime;
@@ -124,7 +124,7 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
         {
             skinsChange[0].SetActive(!isBall);
             skinsChange[1].SetActive(isBall);
-            skinManager = skinsChange[isBall ? 1 : 0].GetComponent<SkinManager>() ?? skinManager;
+            skinManager = skinsChange[isBall ? 1 : 0].GetComponent<SliceFigure>() ?? skinManager;
         }
         ballSoccer?.GameObject.SetActive(isBall && typeBall == TypeBall.SOCCER);
         if (!isBall || rgBody is null) return;
@@ -168,7 +168,7 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public void ChangeSkin(int idSkin)
     {
         foreach (var figure in skinsChange)
-            figure.GetComponent<SkinManager>()?.ChangeSkin(idSkin);
+            figure.GetComponent<SliceFigure>()?.ChangeSkin(idSkin);
         endgameManager?.SetUpNewToiletEnd(idSkin, this);
     }
 
@@ -305,7 +305,7 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
             walker.SetActive(true);
             walker.Transform.LocalPosition = skinsChange[1].Transform.LocalPosition;
             skinsChange[1].SetActive(false);
-            skinManager = walker.GetComponent<SkinManager>() ?? skinManager;
+            skinManager = walker.GetComponent<SliceFigure>() ?? skinManager;
             if (Game is { } gm) skinManager?.ChangeSkin(gm.numTrySkinActor);
             if (ballSoccer is not null && _level is not null) ballSoccer.Transform.SetParent(_level.Transform);
         }

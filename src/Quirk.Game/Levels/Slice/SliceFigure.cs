@@ -8,7 +8,7 @@ namespace Quirk.Game.Levels;
 /// The figure of a slice level's character: the look it wears and how it moves. Its flags ("isRun",
 /// "isWin", "isLose", "isSoccer", "isToilet") choose the motion: a bobbing walk, a happy hop, the
 /// picture of dismay, or a kick's lean.
-public sealed class SkinManager : Component
+public sealed class SliceFigure : Component
 {
     public const float StepsPerSecond = 4f;
 
@@ -21,7 +21,7 @@ public sealed class SkinManager : Component
     public Sprite[] imgLose = [];
 
     /// Another figure of the same character whose pictures this one shows (when it has none of its own).
-    public SkinManager? picturesFrom;
+    public SliceFigure? picturesFrom;
 
     /// The figure that kicks the ball: it leans back rather than walking.
     public bool isKicker;
