@@ -37,4 +37,15 @@ public sealed class SuccessionTableTests
         Assert.All(drawn, scene => Assert.True(content.SceneFileExists(scene), $"scene {scene} is not written"));
         Assert.True(drawn.Distinct().Count() > 5, "the draw should still range over the written levels");
     }
+
+    [Fact]
+    public void The_built_in_succession_a_broken_table_falls_back_to_names_only_written_scenes()
+    {
+        var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
+        var sequence = new LevelSequence(1, 3, 4, DataLevelSequence.BuiltIn().NumLevel100, new RandomSource(1));
+
+        var scenes = Enumerable.Range(1, DataLevelSequence.TableDisplayLevels).Select(d => sequence.NormalIndex(sequence.GetNextNormalLevel(d))).ToList();
+
+        Assert.All(scenes, scene => Assert.True(content.SceneFileExists(scene), $"scene {scene} is not written"));
+    }
 }

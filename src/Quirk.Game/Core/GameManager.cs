@@ -20,7 +20,11 @@ public sealed class GameManager : Singleton<GameManager>
     public const string RemoteTimeShowInter = "config_time_show_inter";
     public const float DefaultTimeShowInter = 10f;
 
-    // The screens and services of the main scene; unset ones are stood in for (logged, no effect).
+    /// The most levels one load skips over before it gives up: past the succession table the next level
+    /// is drawn among written scenes, so only a build with no playable level gets this far.
+    public const int MaxLevelsSkipped = DataLevelSequence.TableDisplayLevels + 100;
+
+    // The screens and services of the main scene; unset ones are stood in for (no effect, warned once).
     public IGameUi? uiController;
     public ITopBar? uiTop;
     public IAdService? adManager;
@@ -41,6 +45,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// Build index of the chosen scene of a challenge or level-choice play, to restart it.
     public int numLvlBonus;
+
     /// Interstitial cooldown, seconds of game time.
     public float timeOpenAds;
     public bool isGamePlayBonus;
@@ -54,6 +59,7 @@ public sealed class GameManager : Singleton<GameManager>
     private bool _playOnLoad;
     private LevelSequence _sequence = null!;
     private readonly Dictionary<Type, object> _familyStates = [];
+    private readonly HashSet<string> _warnedSeams = [];
 
     public DataTextureSkin dataTextureSkin { get; private set; } = null!;
     public DataRewardEndGame dataRewards { get; private set; } = null!;
@@ -72,6 +78,10 @@ public sealed class GameManager : Singleton<GameManager>
     /// The level scene's manager; null while a scene loads (and no state action runs then).
     public LevelManager? CurrentLevelManager => currentLevelManager is { IsDestroyed: false } level ? level : null;
 
+    /// The level loaded last was chosen outside the progression (a level list, the command line). Unlike
+    /// <see cref="isGamePlayBonus"/> it holds past the result, so a retry or skip keeps to that level.
+    public bool IsChosenLevel { get; private set; }
+
     /// From the start of a scene load until its overlay is removed.
     public bool IsLevelLoading { get; private set; }
 
@@ -87,12 +97,21 @@ public sealed class GameManager : Singleton<GameManager>
     /// reports this.
     public LevelResult LastLevelResult => CurrentLevelManager?.Result ?? _lastLevelResult;
 
-    public IGameUi UiController => uiController ?? UnpluggedServices.Instance;
-    public ITopBar UiTop => uiTop ?? UnpluggedServices.Instance;
-    public IAdService Ads => adManager ?? UnpluggedServices.Instance;
-    public IAnalytics Analytics => analytics ?? UnpluggedServices.Instance;
-    public IGameSound Sound => soundManager ?? UnpluggedServices.Instance;
-    public IRemoteConfig RemoteConfig => remoteConfig ?? UnpluggedServices.Instance;
+    public IGameUi UiController => uiController ?? Unplugged(nameof(uiController));
+    public ITopBar UiTop => uiTop ?? Unplugged(nameof(uiTop));
+    public IAdService Ads => adManager ?? Unplugged(nameof(adManager));
+    public IAnalytics Analytics => analytics ?? Unplugged(nameof(analytics));
+    public IGameSound Sound => soundManager ?? Unplugged(nameof(soundManager));
+    public IRemoteConfig RemoteConfig => remoteConfig ?? Unplugged(nameof(remoteConfig));
+
+    /// The seams of the main scene left unset, by field name.
+    public IEnumerable<string> UnwiredSeams =>
+        new (string Name, object? Value)[]
+        {
+            (nameof(uiController), uiController), (nameof(uiTop), uiTop), (nameof(adManager), adManager),
+            (nameof(analytics), analytics), (nameof(soundManager), soundManager), (nameof(remoteConfig), remoteConfig),
+            (nameof(playerDataManager), playerDataManager), (nameof(MainCamera), MainCamera),
+        }.Where(seam => seam.Value is null).Select(seam => seam.Name);
 
     public PlayerDataManager PlayerDataManager =>
         playerDataManager ??= GetComponent<PlayerDataManager>() ?? GameObject.AddComponent<PlayerDataManager>();
@@ -119,9 +138,9 @@ public sealed class GameManager : Singleton<GameManager>
         UiController.ShowLobby();
         if (launchSceneIndex > 0)
         {
-            numLvlBonus = launchSceneIndex;
             _playOnLoad = true;
-            LoadChooseLevel(launchSceneIndex);
+            // The command line's scene is not swapped for another: the desktop reports why it cannot play.
+            LoadChosen(launchSceneIndex, fallBackToProgression: false);
         }
         else LoadLevel();
     }
@@ -141,6 +160,14 @@ public sealed class GameManager : Singleton<GameManager>
     public override void FixedUpdate()
     {
         if (CurrentLevelManager is not null) GameStateController.FixedTick();
+    }
+
+    /// The stand-in of a seam the main scene left unset; the first use says so (the game's log shows no
+    /// info lines, so a quiet stand-in would hide the missing wire).
+    private UnpluggedServices Unplugged(string seam)
+    {
+        if (_warnedSeams.Add(seam)) Log.Warn($"GameManager.{seam} is not wired in the main scene; what goes through it does nothing");
+        return UnpluggedServices.Instance;
     }
 
     /// What a level family keeps from one visit of its levels to the next (a retry plays the same
@@ -169,21 +196,47 @@ public sealed class GameManager : Singleton<GameManager>
         store.SetInt(StoreKeys.isFirstCall, 1);
     }
 
-    /// Loads the scene of the progression record.
+    /// Loads the scene of the progression record. A level that cannot be played (its scene is not written,
+    /// or does not load) is skipped with one message, as a skip would move on, until one loads: the player
+    /// is never left in a lobby with nothing to play while any level can be played.
     public void LoadLevel()
     {
         // Whatever was chosen before, this play is the progression's.
         isGamePlayBonus = false;
+        IsChosenLevel = false;
         BeginLoad();
-        LoadLevelScene(GetCurrentLevelBuildIndex(DataLevel));
+        for (int skipped = 0; ; skipped++)
+        {
+            int index = GetCurrentLevelBuildIndex(DataLevel);
+            if (TryLoadLevelScene(index)) return;
+            if (index < 0 || skipped >= MaxLevelsSkipped)
+            {
+                FailLoad();
+                return;
+            }
+            Log.Error($"level {DataLevel.DisplayLevel} cannot be played ({LastLoadError}); moving on to the next level");
+            IncreaseLevel();
+        }
     }
 
-    /// Loads one chosen scene outside the progression; the record is not touched.
-    public void LoadChooseLevel(int numLevel)
+    /// Loads one chosen scene outside the progression; the record is not touched. A chosen scene that
+    /// cannot be played is said once, and the progression's level loads instead.
+    public void LoadChooseLevel(int numLevel) => LoadChosen(numLevel, fallBackToProgression: true);
+
+    private void LoadChosen(int numLevel, bool fallBackToProgression)
     {
         isGamePlayBonus = true;
+        IsChosenLevel = true;
+        numLvlBonus = numLevel;
         BeginLoad();
-        LoadLevelScene(numLevel);
+        if (TryLoadLevelScene(numLevel)) return;
+        if (!fallBackToProgression)
+        {
+            FailLoad();
+            return;
+        }
+        Log.Error($"scene {numLevel} cannot be played ({LastLoadError}); the progression's level loads instead");
+        LoadLevel();
     }
 
     /// The gameplay screen's restart: the same scene again, straight into play.
@@ -194,10 +247,18 @@ public sealed class GameManager : Singleton<GameManager>
         else LoadLevel();
     }
 
-    /// A skip: the progression moves on as after a win, and its next scene loads.
+    /// The lose screen's retry: the level just lost again, the chosen one included.
+    public void RetryLevel()
+    {
+        if (IsChosenLevel) LoadChooseLevel(numLvlBonus);
+        else LoadLevel();
+    }
+
+    /// A skip: the progression moves on as after a win, and its next scene loads. Skipping a chosen level
+    /// leaves the progression where it is and goes back to its level.
     public void SkipLevel()
     {
-        IncreaseLevel();
+        if (!IsChosenLevel) IncreaseLevel();
         LoadLevel();
     }
 
@@ -216,17 +277,20 @@ public sealed class GameManager : Singleton<GameManager>
         UnLoadScene();
     }
 
-    private void LoadLevelScene(int buildIndex)
+    /// Loads a level scene; false, with <see cref="LastLoadError"/> saying why, when it cannot.
+    private bool TryLoadLevelScene(int buildIndex)
     {
         // A broken scene file fails the load cleanly too; the engine has said what is wrong with it.
         LastLoadError = SceneBuild.HasLevelScene(buildIndex)
             ? Runtime.Current.Scenes.LoadScene(buildIndex).Error
             : $"build index {buildIndex} has no written level scene";
-        if (LastLoadError is null)
-        {
-            UiController.ShowLoading(true);
-            return;
-        }
+        if (LastLoadError is not null) return false;
+        UiController.ShowLoading(true);
+        return true;
+    }
+
+    private void FailLoad()
+    {
         _playOnLoad = false;
         Log.Error("No valid scenes found!");
         IsLevelLoading = false;

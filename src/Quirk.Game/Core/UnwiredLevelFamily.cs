@@ -1,6 +1,3 @@
-using Quirk.Engine.Scenes;
-using Quirk.Game.Ui;
-
 namespace Quirk.Game.Core;
 
 /// Stands in for the family controller of a level scene that has none: the shared flow runs, framed
@@ -9,20 +6,8 @@ internal sealed class UnwiredLevelFamily : ILevelFamily
 {
     public static readonly UnwiredLevelFamily Instance = new();
 
-    public void DressCharacters(bool isFreshLevel) { }
-    public void EnterLobby(bool isRestart) { }
-    public void ChangeSkinActor(int idSkin) { }
-    public void ChangeSkinToilet(int idSkin) { }
     public string ToDoText => "";
     public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
-    public void EnterPlay() { }
-    public void PlayMusic(IGameSound sound) { }
-    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
-    public bool ShowsHintThisPlay() => false;
-    public void LateUpdatePlay() { }
-    public string? HudPrefab => null;
-    public void ShowHud(GameObject panel) { }
-    public ILevelPowerUp? PowerUp => null;
     public ResultPicture WinPicture => ResultPicture.Unchanged;
     public ResultPicture LosePicture => ResultPicture.Unchanged;
     public bool IsCharacterLevel => false;

@@ -49,7 +49,7 @@ public sealed class UiLose : UICanvas
         if (!BeginLeaving()) return;
         var gm = Game;
         Show(false, true);
-        gm.LoadLevel();
+        gm.RetryLevel();
         gm.isGameRetry = true;
     }
 

@@ -122,34 +122,37 @@ public sealed class GameFlowTests : IDisposable
     [Theory]
     [InlineData("a placeholder of the build", 5, false)]
     [InlineData("a scene file that does not load", 6, true)]
-    public void A_record_whose_scene_cannot_load_goes_back_to_the_lobby_with_the_no_valid_scene_error(string _, int level, bool engineExplains)
+    public void A_record_whose_scene_cannot_load_is_skipped_with_one_message_and_the_next_level_plays(string _, int level, bool engineExplains)
     {
         using var log = new CapturingLog();
         using var run = GameRun.WithRecord(_data, level, LevelType.NormalLevel, 9);
         run.Boot();
 
-        Assert.Equal("No valid scenes found!", log.Lines[^1]);
+        Assert.Contains("level 9 cannot be played", log.Lines[^1]);
         Assert.Equal(engineExplains ? 2 : 1, log.Lines.Count);
-        Assert.Equal((null, GameState.LOBBY, false), (run.Level, run.MachineState, run.Game.IsLevelLoading));
-        run.Play();   // the lobby's Play with nothing behind it
-        Assert.Equal(GameState.LOBBY, run.MachineState);
-        Assert.DoesNotContain("tap_to_play", run.Ui.Events);
+        // As a skip would: the table's level after display 9, and the record says so for the next launch.
+        Assert.Equal((GameRun.RescueScene, 10), (run.LevelScene, run.Game.DataLevel.DisplayLevel));
+        Assert.Equal(DataLevelJson.Write(run.Game.DataLevel), run.Store.GetString("DataLevel"));
+        run.Play();
+        Assert.Equal(GameState.IN_GAME, run.MachineState);
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(GameRun.NotWrittenScene)]
+    [InlineData(GameRun.BrokenScene)]
     [InlineData(10)]
-    public void A_chosen_scene_outside_the_build_is_no_valid_scene(int scene)
+    public void A_chosen_scene_that_cannot_load_is_said_once_and_the_progression_s_level_plays_instead(int scene)
     {
         using var run = GameRun.Fresh(_data);
         run.Boot();
         using var log = new CapturingLog();
 
         run.Game.LoadChooseLevel(scene);
+        run.Boot();
 
-        Assert.Equal(["No valid scenes found!"], log.Lines);
-        Assert.Equal((null, GameState.LOBBY), (run.Level, run.MachineState));
+        Assert.Contains($"scene {scene} cannot be played", log.Lines[^1]);
+        Assert.Equal((GameRun.TutorialScene, false, GameState.LOBBY), (run.LevelScene, run.Game.isGamePlayBonus, run.MachineState));
     }
 
     [Theory]

@@ -2,6 +2,8 @@ using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Levels;
+using Quirk.Game.Tests.Fixtures;
+using Quirk.Game.Tests.Kit;
 using Quirk.Game.Ui;
 
 namespace Quirk.Game.Tests.Ui;
@@ -140,6 +142,35 @@ public sealed class GameplayScreenTests
         Assert.Equal(GameState.IN_GAME, ui.Run.MachineState);
         Assert.True(Hud(ui).IsShow);
         Assert.False(ui.Controller.UiMainLobby!.IsShow);
+    }
+
+    [Fact]
+    public void A_skip_during_a_chosen_level_leaves_the_progression_where_it_was()
+    {
+        using var ui = new UiRun();
+        ui.Game.LoadChooseLevel(GameRun.SliceScene);
+        ui.Run.Boot();
+        ui.Play();
+
+        ui.Tap("btnSkip");
+        ui.Frames(2);
+
+        Assert.Equal((GameRun.PuzzleScene, false, 5), (ui.Run.LevelScene, ui.Game.isGamePlayBonus, ui.Game.DataLevel.DisplayLevel));
+    }
+
+    [Fact]
+    public void A_rescue_refuses_the_restart_from_its_sting_on_before_its_result_reaches_the_level_manager()
+    {
+        using var ui = new UiRun(UiRun.RescueLevel);
+        ui.Play();
+        var level = ui.Game.CurrentLevelManager!;
+        ((FixtureRescueLevel)((RescueFamily)level.Family).Rescue!).isGameOver = true;
+
+        ui.Tap("btnReset");
+        ui.Frames(40);
+
+        Assert.False(level.IsDestroyed);
+        Assert.Equal(LevelResult.NotDecided, level.Result);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Tests.Kit;
 using Quirk.Game.Ui;
 
 namespace Quirk.Game.Tests.Ui;
@@ -159,5 +160,23 @@ public sealed class ResultScreenTests
         Assert.Equal((5, 5), (ui.Run.LevelScene, ui.Game.DataLevel.DisplayLevel));
         Assert.True(ui.Controller.UiMainLobby!.IsShow);
         Assert.False(ui.Game.isGameRetry);   // the reloaded level's lobby has taken it
+    }
+
+    [Theory]
+    [InlineData("retry", "btnRetry", false)]
+    [InlineData("skip on the lose screen", "btnSkipLevel", true)]
+    public void After_losing_a_chosen_level_retry_replays_it_and_a_skip_goes_back_to_the_progression_s_level_where_it_was(string _, string button, bool watched)
+    {
+        using var ui = new UiRun(UiRun.PuzzleLevel);
+        ui.Game.LoadChooseLevel(GameRun.RescueScene);
+        ui.Run.Boot();
+        ui.PlayTo(LevelResult.Lose);
+
+        ui.Tap(button);
+        if (watched) ui.WatchVideo();
+        ui.Seconds(UiLose.SkipDelay + 0.1f);
+
+        int expectedScene = watched ? GameRun.PuzzleScene : GameRun.RescueScene;
+        Assert.Equal((expectedScene, !watched, 5), (ui.Run.LevelScene, ui.Game.isGamePlayBonus, ui.Game.DataLevel.DisplayLevel));
     }
 }

@@ -16,24 +16,27 @@ namespace Quirk.Game.Core;
 /// then <see cref="LateUpdatePlay"/> every frame of play; <see cref="WinPicture"/> or
 /// <see cref="LosePicture"/> as its result screen opens. A restart goes straight on into play inside the
 /// lobby's entry: its play calls come between <see cref="FrameLobby"/> and <see cref="EnterLobby"/>.
+///
+/// The steps most families leave alone do nothing by default (no dressing, music, HUD panel or power-up;
+/// play framed whole); a family implements only what it does.
 public interface ILevelFamily
 {
     /// Dresses the level's characters and toilets in the looks the player wears; first in the lobby's
     /// entry. <paramref name="isFreshLevel"/>: a fresh visit of the level, which may choose a new
     /// presentation (side, end object, ...); otherwise (a restart, a retry, a change of look) the one
     /// chosen last time is kept. Reached through <see cref="LevelManager.CheckChangeSkinActor"/>.
-    void DressCharacters(bool isFreshLevel);
+    void DressCharacters(bool isFreshLevel) { }
 
     /// The family's own preparation for the lobby, last in the lobby's entry (after a restart, after play
     /// has begun). <paramref name="isRestart"/>: the same level again after a restart or a retry.
-    void EnterLobby(bool isRestart);
+    void EnterLobby(bool isRestart) { }
 
     /// Puts a look on the level's characters (the shop's try-on); <see cref="LevelManager.ChangeSkinActor"/>
     /// dresses the level again afterwards.
-    void ChangeSkinActor(int idSkin);
+    void ChangeSkinActor(int idSkin) { }
 
     /// Puts a toilet look on the level; reached through <see cref="LevelManager.ChangeSkinToilet"/>.
-    void ChangeSkinToilet(int idSkin);
+    void ChangeSkinToilet(int idSkin) { }
 
     /// The instruction the top bar shows while the level waits for Play. Asked every lobby frame, so it
     /// follows a change of look ("SAVE THE GIRL!").
@@ -43,33 +46,33 @@ public interface ILevelFamily
     void FrameLobby(CameraController camera);
 
     /// Play begins: the level's play objects are on and the gameplay screen shows.
-    void EnterPlay();
+    void EnterPlay() { }
 
     /// The family's music for play; the level flow stops it when play ends.
-    void PlayMusic(IGameSound sound);
+    void PlayMusic(IGameSound sound) { }
 
     /// Frames the main camera for play. <paramref name="isRestart"/>: play follows a restart and the
     /// camera snaps instead of moving.
-    void FramePlay(CameraController camera, bool isRestart);
+    void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
 
     /// Whether this play shows the level's hint, past the first levels (which always show it). May
     /// remember that it was shown.
-    bool ShowsHintThisPlay();
+    bool ShowsHintThisPlay() => false;
 
     /// Late in every frame of play.
-    void LateUpdatePlay();
+    void LateUpdatePlay() { }
 
     /// The family's own HUD panel (a prefab path such as "prefabs/hud-rescue.json"), or null for none.
     /// The gameplay screen makes it once, under its shared buttons, and shows only the panel of the
     /// level in play.
-    string? HudPrefab { get; }
+    string? HudPrefab => null;
 
     /// The panel made from <see cref="HudPrefab"/> is shown as play begins: the family takes it and
     /// puts it in its starting state (a full ink meter, no countdown yet).
-    void ShowHud(GameObject panel);
+    void ShowHud(GameObject panel) { }
 
     /// The level's power-up the gameplay screen offers, or null for none.
-    ILevelPowerUp? PowerUp { get; }
+    ILevelPowerUp? PowerUp => null;
 
     /// What the win screen shows of the level's character.
     ResultPicture WinPicture { get; }

@@ -13,10 +13,16 @@ public sealed class DataLevelSequence : IDataTable<DataLevelSequence>
 
     public IReadOnlyList<int> NumLevel100 { get; init; } = [];
 
-    /// The normal levels in order, round and round.
+    /// The levels the built-in succession goes round: normal levels 61 to 71, the rescue levels, written
+    /// in every build since the first.
+    public const int FirstBuiltInLevel = 61;
+    public const int BuiltInLevels = 11;
+
+    /// The succession when the table cannot be read: it names only written levels, so a broken table
+    /// never sends the player to a scene that is not there.
     public static DataLevelSequence BuiltIn() => new()
     {
-        NumLevel100 = Enumerable.Range(0, TableDisplayLevels + 1).Select(d => d % RandomNormalLevels + 1).ToArray(),
+        NumLevel100 = Enumerable.Range(0, TableDisplayLevels + 1).Select(d => FirstBuiltInLevel + d % BuiltInLevels).ToArray(),
     };
 
     public void Check(TableCheck check)

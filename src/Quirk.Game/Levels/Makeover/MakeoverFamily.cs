@@ -1,6 +1,5 @@
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
-using Quirk.Game.Ui;
 
 namespace Quirk.Game.Levels;
 
@@ -15,14 +14,8 @@ public sealed class MakeoverFamily : Component, ILevelFamily
 
     public override void Awake() => _level = SceneQuery.InSceneOf<LevelManager>(this).FirstOrDefault();
 
-    public void DressCharacters(bool isFreshLevel) { }
-
     /// The sequencer prepares the level while it waits for Play.
     public void EnterLobby(bool isRestart) => levelController?.Init();
-
-    public void ChangeSkinActor(int idSkin) { }
-
-    public void ChangeSkinToilet(int idSkin) { }
 
     public string ToDoText => _level?.UILevel?.textToDo ?? "";
 
@@ -35,19 +28,7 @@ public sealed class MakeoverFamily : Component, ILevelFamily
         levelController?.Enter();
     }
 
-    public void PlayMusic(IGameSound sound) { }
-
-    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
-
-    public bool ShowsHintThisPlay() => false;
-
     public void LateUpdatePlay() => levelController?.UpdateInGame();
-
-    public string? HudPrefab => null;
-
-    public void ShowHud(GameObject panel) { }
-
-    public ILevelPowerUp? PowerUp => null;
 
     /// A makeover has no character picture of its own.
     public ResultPicture WinPicture => ResultPicture.Hidden;

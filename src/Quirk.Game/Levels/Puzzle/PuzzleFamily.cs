@@ -1,6 +1,5 @@
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
-using Quirk.Game.Ui;
 
 namespace Quirk.Game.Levels;
 
@@ -14,33 +13,15 @@ public sealed class PuzzleFamily : Component, ILevelFamily
 
     public override void Awake() => _level = SceneQuery.InSceneOf<LevelManager>(this).FirstOrDefault();
 
-    public void DressCharacters(bool isFreshLevel) { }
-
-    public void EnterLobby(bool isRestart) { }
-
-    public void ChangeSkinActor(int idSkin) { }
-
-    public void ChangeSkinToilet(int idSkin) { }
-
     public string ToDoText => _level?.UILevel?.textToDo ?? "";
 
     public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
 
-    public void EnterPlay() { }
-
     public void PlayMusic(IGameSound sound) => sound.PlayBonusMusic();
-
-    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
-
-    public bool ShowsHintThisPlay() => false;
-
-    public void LateUpdatePlay() { }
 
     public string? HudPrefab => HudPrefabPath;
 
     public void ShowHud(GameObject panel) => panel.GetComponent<PuzzleHud>()?.ShowBadge(_level?.UILevel?.typeGameplay ?? 0);
-
-    public ILevelPowerUp? PowerUp => null;
 
     /// A brain teaser has no character to picture.
     public ResultPicture WinPicture => ResultPicture.Hidden;

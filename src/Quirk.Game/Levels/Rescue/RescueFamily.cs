@@ -41,8 +41,6 @@ public sealed class RescueFamily : Component, ILevelFamily
         if (Game is { } gm) Rescue?.ChangeSkinActors(gm.GetSkinActorOfLevel());
     }
 
-    public void EnterLobby(bool isRestart) { }
-
     public void ChangeSkinActor(int idSkin) => Rescue?.ChangeSkinActors(idSkin);
 
     public void ChangeSkinToilet(int idSkin) => Rescue?.ChangeSkinToilet(idSkin);
@@ -50,17 +48,6 @@ public sealed class RescueFamily : Component, ILevelFamily
     public string ToDoText => IsCameo ? "SAVE THE PUPKIN!" : Game?.GetSkinActorOfLevel() is 1 or 7 ? "SAVE THE GIRL!" : "SAVE THE BOY!";
 
     public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
-
-    public void EnterPlay() { }
-
-    /// The attack has its own sounds; the lobby's music just stops.
-    public void PlayMusic(IGameSound sound) { }
-
-    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
-
-    public bool ShowsHintThisPlay() => false;
-
-    public void LateUpdatePlay() { }
 
     public string? HudPrefab => HudPrefabPath;
 

@@ -52,11 +52,7 @@ public sealed class SliceFamily : Component, ILevelFamily
 
     public void FrameLobby(CameraController camera) => camera.SnapToSide(Run?.isGoRight == true);
 
-    public void EnterPlay() { }
-
     public void PlayMusic(IGameSound sound) => sound.PlayLevelMusic();
-
-    public void FramePlay(CameraController camera, bool isRestart) => camera.EnterPlay(isRestart);
 
     /// Past the first levels, the hint shows once ever for each direction a level plays in.
     public bool ShowsHintThisPlay()
@@ -68,12 +64,6 @@ public sealed class SliceFamily : Component, ILevelFamily
         store.SetInt(key, 1);
         return true;
     }
-
-    public void LateUpdatePlay() { }
-
-    public string? HudPrefab => null;
-
-    public void ShowHud(GameObject panel) { }
 
     /// The actor's jump; greyed out while the level plays with a ball.
     public ILevelPowerUp? PowerUp => SceneQuery.InSceneOf<ILevelPowerUp>(this).FirstOrDefault();
