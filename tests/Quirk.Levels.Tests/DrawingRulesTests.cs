@@ -89,7 +89,8 @@ public sealed class DrawingRulesTests : IDisposable
     public void Into_a_forbidden_area_with_fewer_than_three_points_nothing_is_drawn_or_shown()
     {
         _world.Play();
-        _world.Input(Step("down", 0, new(0, 1.5f)), Step("move", 0.05f, new(0, 1.3f)), Step("move", 0.1f, new(0, 0.5f)), Step("up", 1, new(0, 0.5f)));
+        // Points are laid every 0.12 along the travel: two fit between the press and the area's margin.
+        _world.Input(Step("down", 0, new(0, 1.3f)), Step("move", 0.05f, new(0, 1.18f)), Step("move", 0.1f, new(0, 0.5f)), Step("up", 1, new(0, 0.5f)));
         _world.Seconds(0.5f);
 
         Assert.Equal(2, Line.listPoint.Count);
@@ -108,9 +109,9 @@ public sealed class DrawingRulesTests : IDisposable
             Step("move", 0.15f, new(-1, 1.5f)),
             Step("move", 0.5f, new(0, 0.5f)),                // into the area
             Step("move", 1.0f, new(0.5f, -1.5f)),            // below it: allowed, but the way back crosses the area
-            Step("move", 1.5f, new(-1.5f, -1.5f)),           // round its side: the way back is clear
-            Step("move", 2.0f, new(-2.5f, -2.5f)),
-            Step("up", 2.5f, new(-2.5f, -2.5f)));
+            Step("move", 1.5f, new(-1.5f, -1.5f)),           // round its side and up again: the way back is clear
+            Step("move", 2.0f, new(-2.5f, 1.5f)),
+            Step("up", 2.5f, new(-2.5f, 1.5f)));
 
         _world.Seconds(0.7f);
         int kept = Line.listPoint.Count;

@@ -22,6 +22,10 @@ public static class Input
     /// The pointer in world units through the main camera (zero when there is no camera).
     public static Vector2 PointerWorld => Camera.Main?.CanvasToWorld(State.PointerCanvas) ?? Vector2.Zero;
 
+    /// The pointer's travel this frame in world units: the points it passed, then where it is now.
+    public static IEnumerable<Vector2> PointerWorldTravel =>
+        State.PointerPassed.Append(State.PointerCanvas).Select(p => Camera.Main?.CanvasToWorld(p) ?? Vector2.Zero);
+
     /// Esc or the mouse's back button, pressed this frame.
     public static bool BackPressed => State.BackPressed;
 

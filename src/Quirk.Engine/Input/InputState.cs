@@ -17,6 +17,9 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
     public Vector2 PointerCanvas { get; private set; }
+
+    /// Canvas points passed since the last frame before <see cref="PointerCanvas"/> (see <see cref="IInputSource.PointerPassed"/>).
+    public IReadOnlyList<Vector2> PointerPassed { get; private set; } = [];
     public bool BackPressed { get; private set; }
 
     /// True from a press that the UI took until its release: the world must not react to that press.
@@ -31,6 +34,7 @@ public sealed class InputState
         PointerUp = !p.Held && PointerHeld;
         PointerHeld = p.Held;
         PointerCanvas = p.CanvasPosition;
+        PointerPassed = Source.PointerPassed.ToArray();
 
         for (int i = 0; i < AllKeys.Length; i++)
         {

@@ -10,6 +10,8 @@ namespace Quirk.Engine.Input;
 public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> locateButton, Func<bool>? isReady = null) : IInputSource
 {
     private readonly HashSet<Key> _keysThisFrame = [];
+    private readonly List<Vector2> _passed = [];
+    private float _pathDone;
     private int _next;
     private bool _held;
     private Vector2 _position;
@@ -20,6 +22,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     public bool IsFinished => _next >= script.Steps.Count && _path is null && !_releaseNextFrame;
 
     public PointerSample Pointer => new(_position, _held);
+    public IReadOnlyList<Vector2> PointerPassed => _passed;
     public bool BackButtonDown => false;
     public bool IsKeyDown(Key key) => _keysThisFrame.Contains(key);
 
@@ -27,6 +30,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     public void BeginFrame(float unscaledTime)
     {
         _keysThisFrame.Clear();
+        _passed.Clear();
         if (_start is null && isReady?.Invoke() == false) return;
         _start ??= unscaledTime;
         unscaledTime -= _start.Value;
@@ -66,6 +70,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
                 break;
             case InputStepKind.Path:
                 _path = step;
+                _pathDone = 0;
                 _position = step.Points[0];
                 _held = true;
                 AdvancePath(step, now);
@@ -78,6 +83,8 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     private bool AdvancePath(InputStep path, float now)
     {
         float t = path.Duration <= 0 ? 1 : Math.Clamp((now - path.At) / path.Duration, 0, 1);
+        PassCorners(path.Points, _pathDone, t);
+        _pathDone = t;
         _position = PointAlong(path.Points, t);
         if (t >= 1)
         {
@@ -85,6 +92,21 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
             _releaseNextFrame = true;
         }
         return true;
+    }
+
+    /// The path's corners strictly after <paramref name="from"/> and before <paramref name="to"/> (fractions of its length).
+    private void PassCorners(IReadOnlyList<Vector2> pts, float from, float to)
+    {
+        float total = 0;
+        for (int i = 1; i < pts.Count; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
+        if (total <= 0) return;
+        float along = 0;
+        for (int i = 1; i < pts.Count - 1; i++)
+        {
+            along += Vector2.Distance(pts[i - 1], pts[i]);
+            float at = along / total;
+            if (at > from && at < to) _passed.Add(pts[i]);
+        }
     }
 
     private static Vector2 PointAlong(IReadOnlyList<Vector2> pts, float t)

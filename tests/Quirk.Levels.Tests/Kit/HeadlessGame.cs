@@ -10,7 +10,7 @@ namespace Quirk.Levels.Tests.Kit;
 /// The real game over the shipped content, started the way the desktop's --headless --level N --script
 /// starts it: a fresh save, the chosen scene outside the progression, the script played as the player.
 /// With <paramref name="fastStart"/> the start-up cover, consent question and welcome ad are skipped,
-/// for tests that start play themselves.
+/// for tests that start play themselves. Another <paramref name="frameTime"/> than 1/60 s plays as a slower or faster window.
 public sealed class HeadlessGame : IFrameStepper, IDisposable
 {
     public static readonly string ContentRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
@@ -22,7 +22,8 @@ public sealed class HeadlessGame : IFrameStepper, IDisposable
     private readonly ScriptedInput? _input;
 
     /// <paramref name="saved"/> writes what the save holds before the game starts.
-    public HeadlessGame(int? level, InputScript? script = null, int? seed = null, bool fastStart = false, Action<IPreferenceStore>? saved = null)
+    public HeadlessGame(int? level, InputScript? script = null, int? seed = null, bool fastStart = false, Action<IPreferenceStore>? saved = null,
+        float frameTime = HeadlessHost.FrameTime)
     {
         _store = PreferenceStore.Open(_data.Path);
         saved?.Invoke(_store);
@@ -35,7 +36,7 @@ public sealed class HeadlessGame : IFrameStepper, IDisposable
         Runtime.HasWindow = false;
         _session = new GameSession(Runtime, _store, new GameLaunch(level, false, _data.Path, FastStart: fastStart));
         _session.Boot();
-        _host = new HeadlessHost(Runtime);
+        _host = new HeadlessHost(Runtime, frameTime);
         if (script is null) return;
         _input = new ScriptedInput(script, _session.LocateButton, () => _session.ScriptReady);
         Runtime.Input.Source = _input;

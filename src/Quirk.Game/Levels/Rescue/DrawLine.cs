@@ -79,6 +79,9 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     private SoundManager? _sound;
     private BeeReserve? _bees;
 
+    // A hair over the minimum spacing, so rounding never makes a laid point too close to be taken.
+    private readonly StrokeSampler _sampler = new(MinPointSpacing + 1e-3f);
+
     /// The level being played.
     public static DrawLine? Ins { get; private set; }
 
@@ -128,15 +131,28 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         {
             listPoint.Clear();
             CreateLine(Input.PointerWorld);
+            DrawAt(_sampler.Begin(Input.PointerWorld));
         }
         // A press that began before play (or was refused) has no stroke to add to.
-        if (Input.WorldPointerHeld && !isDrawDone && currentLine is not null) DrawAt(Input.PointerWorld);
+        else if (Input.WorldPointerHeld && !isDrawDone && currentLine is not null) DrawAlongTravel();
         if (isDrawDone)
         {
             AttackStep();
             return;
         }
         if (Input.WorldPointerUp || lengthLineRenderer >= limitLength) EndStroke();
+    }
+
+    /// Every point the finger laid this frame, until the ink runs out; the red preview ends at the finger.
+    private void DrawAlongTravel()
+    {
+        foreach (var travelled in Input.PointerWorldTravel)
+            foreach (var p in _sampler.MoveTo(travelled))
+            {
+                if (lengthLineRenderer >= limitLength) return;
+                DrawAt(p);
+            }
+        if (isOverLap && lineOverLap is not null) lineOverLap.Positions[1] = Input.PointerWorld;
     }
 
     private void UpdateInkGauge()
