@@ -17,6 +17,9 @@ public sealed class DataTexture : IDataTable<DataTexture>
     /// Thumbnails of the rescue level-choice cards, by card position.
     public IReadOnlyList<string> iconLvlSavePupkin { get; init; } = [];
 
+    /// Thumbnails of the brain-teaser challenge cards, by card position.
+    public IReadOnlyList<string> iconLvlImpish { get; init; } = [];
+
     public static DataTexture BuiltIn() => new();
 
     public Sprite? GetIconHat(int id) => Icon(ListIconHats, id);
@@ -28,6 +31,8 @@ public sealed class DataTexture : IDataTable<DataTexture>
 
     /// No sprite past the end of the list: the card shows its family's default picture.
     public Sprite? GetIconLvlSavePupkin(int position) => Icon(iconLvlSavePupkin, position);
+
+    public Sprite? GetIconLvlImpish(int position) => Icon(iconLvlImpish, position);
 
     /// No sprite for an id the list does not have, or art that cannot be read: the card shows none.
     private static Sprite? Icon(IReadOnlyList<string> icons, int id)

@@ -45,14 +45,5 @@ public sealed class ItemSavePupkin : Component
         GameManager.Instance!.AddAdsReward(OnReward, Placement);
     }
 
-    public void OnReward()
-    {
-        var game = GameManager.Instance!;
-        game.LoadChooseLevel(NumLevelImpish);
-        game.numLvlBonus = NumLevelImpish;
-        screen?.OnBackPressed();
-        var data = game.PlayerDataManager;
-        data.SetVideoLevelBonus(data.GetVideoLevelBonus() + 1);
-        data.SetUnlockLevelBonus(NumLevelImpish);
-    }
+    public void OnReward() => BonusLevelOpening.OpenForVideo(NumLevelImpish, screen);
 }
