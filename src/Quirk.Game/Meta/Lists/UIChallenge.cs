@@ -1,4 +1,5 @@
 using Quirk.Engine;
+using Quirk.Engine.Rendering;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Ui;
@@ -11,6 +12,9 @@ namespace Quirk.Game.Meta;
 public sealed class UIChallenge : UICanvas, IUiInit
 {
     public List<ItemChallenge> itemChallenge = [];
+
+    /// The picture of a card the thumbnail table has none for.
+    public Sprite? sprDefaultThumbnail;
     public TabChallenge? tab;
     public UiButton? btnClose;
     public UiButton? btnPrev;
@@ -63,7 +67,7 @@ public sealed class UIChallenge : UICanvas, IUiInit
             card.screen = this;
             bool shown = i < scenes.Count;
             card.GameObject.SetActive(shown);
-            if (shown) card.Init(i, scenes[i], icons.GetIconLvlImpish(i));
+            if (shown) card.Init(i, scenes[i], icons.GetIconLvlImpish(i) ?? sprDefaultThumbnail);
         }
         // Only the pages with cards on them can be reached.
         _pages = PagesFor(scenes.Count);
