@@ -4,6 +4,9 @@ namespace Quirk.Smoke.Tests;
 /// and an exit code that says which kind of failure it was.
 public sealed class CommandLineSmokeTests : IDisposable
 {
+    /// A build whose level 1 is listed but not written, whatever the game's own build has written by now.
+    private const string UnwrittenLevel = "#{ \"scenes\": [ \"scenes/000-main.json\", \"scenes/001-riddle.json\" ] }|scenes/000-main.json|{ \"objects\": [] }";
+
     private readonly GameProcess _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -15,8 +18,8 @@ public sealed class CommandLineSmokeTests : IDisposable
     [InlineData(2, "from 0 to 3600, not 1e38", "--headless", "--script", "@{ \"steps\": [ { \"at\": 1e38, \"tap\": \"btnPlay\" } ] }")]
     [InlineData(2, "\"seed\" must be a whole number", "--headless", "--script", "@{ \"seed\": 1.5, \"steps\": [] }")]
     [InlineData(1, "--level 9999 is past the build", "--headless", "--level", "9999")]
-    [InlineData(1, "--level 5: scenes/", "--headless", "--level", "5")]
-    [InlineData(1, " is not written yet", "--headless", "--level", "6")]
+    [InlineData(1, "--level 1: scenes/001-riddle.json", "--headless", "--level", "1", "--content", UnwrittenLevel)]
+    [InlineData(1, " is not written yet", "--headless", "--level", "1", "--content", UnwrittenLevel)]
     [InlineData(1, "build.json lists no scenes", "--headless", "--content", "#{ \"scenes\": [] }")]
     [InlineData(1, "scenes/000-main.json", "--headless", "--content", "#{ \"scenes\": [ \"scenes/000-main.json\" ] }|scenes/000-main.json|{ \"objects\": [ { \"name\": \"X\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }")]
     public void A_run_that_cannot_go_ahead_says_why_in_one_line_and_exits_with_its_code(int exit, string message, params string[] args)
