@@ -59,7 +59,6 @@ public sealed class GameManager : Singleton<GameManager>
     private bool _playOnLoad;
     private LevelSequence _sequence = null!;
     private readonly Dictionary<Type, object> _familyStates = [];
-    private readonly HashSet<string> _warnedSeams = [];
 
     public DataTextureSkin dataTextureSkin { get; private set; } = null!;
     public DataRewardEndGame dataRewards { get; private set; } = null!;
@@ -166,7 +165,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// info lines, so a quiet stand-in would hide the missing wire).
     private UnpluggedServices Unplugged(string seam)
     {
-        if (_warnedSeams.Add(seam)) Log.Warn($"GameManager.{seam} is not wired in the main scene; what goes through it does nothing");
+        Runtime.Current.WarnOnce($"GameManager.{seam} is not wired in the main scene; what goes through it does nothing");
         return UnpluggedServices.Instance;
     }
 
@@ -243,11 +242,10 @@ public sealed class GameManager : Singleton<GameManager>
     public void ResetLevel()
     {
         isGameReset = true;
-        if (isGamePlayBonus) LoadChooseLevel(numLvlBonus);
-        else LoadLevel();
+        RetryLevel();
     }
 
-    /// The lose screen's retry: the level just lost again, the chosen one included.
+    /// The lose screen's retry: the level just played again, the chosen one included.
     public void RetryLevel()
     {
         if (IsChosenLevel) LoadChooseLevel(numLvlBonus);

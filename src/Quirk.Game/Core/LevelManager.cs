@@ -1,3 +1,4 @@
+using Quirk.Engine;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Scenes;
 
@@ -33,8 +34,9 @@ public class LevelManager : Component
     {
         Instance = this;
         var families = SceneQuery.InSceneOf<ILevelFamily>(this);
+        // Once a run for each scene, however often it is played again.
         if (families.Count != 1)
-            Log.Warn($"{GameObject.Scene?.Name}: a level scene holds one level family controller, this one {families.Count}; "
+            Runtime.Current.WarnOnce($"{GameObject.Scene?.Name}: a level scene holds one level family controller, this one {families.Count}; "
                 + (families.Count == 0 ? "the level plays without its family's rules" : $"{families[0].GetType().Name} is used"));
         Family = families.FirstOrDefault() ?? UnwiredLevelFamily.Instance;
     }

@@ -32,13 +32,16 @@ public sealed class SeamWiringTests : IDisposable
     {
         using var run = GameRun.Fresh(_data);
         run.Boot();
-        run.Game.UnLoadScene();
         using var log = new CapturingLog();
 
-        Assert.True(Runtime.Current.Scenes.LoadSceneFile("fixtures/no-family.json").Succeeded);
-        run.Boot();
-        run.Play();
-        run.Frames(2);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            run.Game.UnLoadScene();
+            Assert.True(Runtime.Current.Scenes.LoadSceneFile("fixtures/no-family.json").Succeeded);
+            run.Boot();
+            run.Play();
+            run.Frames(2);
+        }
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("holds one level family controller, this one 0", line);
