@@ -58,15 +58,17 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
     {
         var contentRoot = ContentRoot(options);
+        int seed = options.Seed ?? script?.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot,
-            Seed = options.Seed ?? script?.Seed ?? Environment.TickCount,
+            Seed = seed,
             ComponentAssemblies = [GameAssembly.Assembly],
         });
         if (options.Level is { } level && LevelProblem(runtime.Content, level) is { } problem) return CannotStart(problem);
         var session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo, dataDir, options.Offline, options.NoFill, options.FastStart));
 
+        InputRecorder? recorder = null;
         var run = new HostRun
         {
             Script = script,
@@ -74,6 +76,8 @@ public static class GameLauncher
             LocateButton = session.LocateButton,
             ScriptReady = () => session.ScriptReady,
             ShouldStop = () => session.StartProblem is not null,
+            InputFilter = source => options.RecordPath is null ? source
+                : recorder = new InputRecorder(source, session.ButtonNameAt, () => session.ScriptReady),
         };
 
         RunSummary summary;
@@ -97,9 +101,22 @@ public static class GameLauncher
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
+        if (recorder is not null && SaveRecording(recorder, seed, options.RecordPath!) is { } failed) return failed;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
         return 0;
+    }
+
+    private static int? SaveRecording(InputRecorder recorder, int seed, string path)
+    {
+        try { File.WriteAllText(path, recorder.ToJson(seed)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quirk: cannot write the recording to {path} ({e.Message})");
+            return CommandLine.UsageError;
+        }
+        Console.Error.WriteLine($"quirk: recorded {recorder.StepCount} steps to {path}");
+        return null;
     }
 
     private static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");

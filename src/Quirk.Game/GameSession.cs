@@ -75,6 +75,9 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
 
     public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);
 
+    /// The button a press at a canvas point lands on, for recording taps by name.
+    public string? ButtonNameAt(Vector2 canvasPoint) => UiSystem.ButtonNameAt(canvasPoint);
+
     /// "win", "lose" or "undecided", as the headless result line prints it.
     public string ResultWord => (GameManager.Instance?.LastLevelResult ?? LevelResult.NotDecided) switch
     {

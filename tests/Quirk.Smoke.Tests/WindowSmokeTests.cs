@@ -25,6 +25,35 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_play_recorded_in_the_window_replays_headless_to_the_same_result()
+    {
+        Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        var recording = Path.Combine(_game.DataDir, "played.json");
+        var solution = Path.Combine(AppContext.BaseDirectory, "content", "solutions", "64.json");
+
+        var (exit, stdout, stderr) = _game.Run(window: true, "--level", "64", "--script", solution, "--record", recording, "--frames", "900");
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("result: win", stdout);
+
+        var (replayExit, replayed, replayErr) = _game.Run(window: false, "--headless", "--level", "64", "--script", recording);
+        Assert.True(replayExit == 0, $"exit {replayExit}\n{replayed}\n{replayErr}");
+        Assert.Contains("result: win", replayed);
+    }
+
+    [Fact]
+    public void A_window_asked_larger_than_the_monitor_opens_cut_to_it()
+    {
+        Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        var shot = Path.Combine(_game.DataDir, "big.png");
+
+        var (exit, stdout, stderr) = _game.Run(window: true, "--window", "99999x99999", "--frames", "3", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var (w, h, _, _) = ScreenshotCheck.Inspect(shot);
+        Assert.True(w <= 1280 && h <= 1024, $"{w}x{h}");
+    }
+
+    [Fact]
     public void Headless_runs_print_the_result_line_and_bad_flags_exit_with_two()
     {
         var (exit, stdout, _) = _game.Run(window: false, "--headless", "--frames", "120");

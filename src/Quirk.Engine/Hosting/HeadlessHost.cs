@@ -30,7 +30,7 @@ public sealed class HeadlessHost(Runtime runtime, float frameTime = HeadlessHost
     {
         runtime.HasWindow = false;
         var scripted = run.CreateScriptedInput();
-        if (scripted is not null) runtime.Input.Source = scripted;
+        if (scripted is not null) runtime.Input.Source = run.InputFilter(scripted);
         long frames = 0;
         int after = 0;
         // The script always plays out; the frame budget counts only after it.

@@ -17,6 +17,9 @@ public sealed class HostRun
     /// Whether the game is ready for the script; its times count from the first frame this holds.
     public Func<bool> ScriptReady { get; init; } = () => true;
 
+    /// Wraps the input source the host chose (the window's devices or the script), e.g. to record it.
+    public Func<IInputSource, IInputSource> InputFilter { get; init; } = source => source;
+
     /// Lets the game end the run early (a decided level, a quit).
     public Func<bool> ShouldStop { get; init; } = () => false;
 

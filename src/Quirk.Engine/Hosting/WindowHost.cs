@@ -44,7 +44,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         try
         {
             var scripted = run.CreateScriptedInput();
-            runtime.Input.Source = scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout);
+            runtime.Input.Source = run.InputFilter(scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout));
             boot(art);
             StartupTiming.Mark("game booted");
             return Loop(run, scripted, backend);

@@ -12,6 +12,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     private readonly HashSet<Key> _keysThisFrame = [];
     private readonly List<Vector2> _passed = [];
     private float _pathDone;
+    private bool _movedThisFrame;
     private int _next;
     private bool _held;
     private Vector2 _position;
@@ -31,6 +32,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     {
         _keysThisFrame.Clear();
         _passed.Clear();
+        _movedThisFrame = false;
         if (_start is null && isReady?.Invoke() == false) return;
         _start ??= unscaledTime;
         unscaledTime -= _start.Value;
@@ -60,8 +62,13 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
     {
         switch (step.Kind)
         {
-            case InputStepKind.Down: _position = step.Points[0]; _held = true; break;
-            case InputStepKind.Move: _position = step.Points[0]; break;
+            case InputStepKind.Down: _position = step.Points[0]; _held = true; _movedThisFrame = true; break;
+            case InputStepKind.Move:
+                // A held pointer that moves twice in one frame passed the first place on its way.
+                if (_held && _movedThisFrame) _passed.Add(_position);
+                _position = step.Points[0];
+                _movedThisFrame = true;
+                break;
             case InputStepKind.Up: _position = step.Points[0]; _held = false; break;
             case InputStepKind.Key: _keysThisFrame.Add(step.Key!.Value); break;
             case InputStepKind.Tap:

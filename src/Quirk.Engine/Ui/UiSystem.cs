@@ -35,6 +35,15 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     public static Vector2? LocateButton(string name) =>
         Current?.TopMost<UiSelectable>((s, state) => s.Name == name && s.Interactable && state.Interactable)?.RectTransform.CanvasCenter;
 
+    /// The object name of the interactable button or toggle a press at this canvas point lands on (the
+    /// top-most raycast target there, or one of its parents), or null when it lands on none.
+    public static string? ButtonNameAt(Vector2 canvasPoint)
+    {
+        for (var t = Current?.Raycast(canvasPoint)?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiSelectable>() is { Interactable: true } selectable) return selectable.Name;
+        return null;
+    }
+
     public int Order => RenderOrder;
 
     /// Played on every click of an interactable button or toggle in this run.
