@@ -16,6 +16,10 @@ public static class UiInput
     public static void TapAt(float x, float y, Action<int> frames) => Play(string.Create(CultureInfo.InvariantCulture,
         $$"""{ "at": 0, "down": [{{x}}, {{y}}] }, { "at": 0.02, "up": [{{x}}, {{y}}] }"""), frames);
 
+    /// A press dragged from one point to another over a few frames, then released.
+    public static void Drag(float fromX, float fromY, float toX, float toY, Action<int> frames) => Play(string.Create(CultureInfo.InvariantCulture,
+        $$"""{ "at": 0, "path": [[{{fromX}}, {{fromY}}], [{{toX}}, {{toY}}]], "duration": 0.2 }"""), f => frames(f + 12));
+
     /// Esc, which the engine reads as the back button.
     public static void Back(Action<int> frames) => Play("""{ "at": 0, "key": "Escape" }""", frames);
 
