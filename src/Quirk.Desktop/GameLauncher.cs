@@ -5,6 +5,7 @@ using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Hosting;
 using Quirk.Engine.Input;
 using Quirk.Engine.Storage;
+using Quirk.Engine.Timing;
 using Quirk.Game;
 
 namespace Quirk.Desktop;
@@ -30,6 +31,12 @@ public static class GameLauncher
         var fileLog = new FileLogSink(Path.Combine(dataDir, "quirk.log"));
         Log.AddSink(fileLog);
 
+        if (TesterClock.FromEnvironment(Environment.GetEnvironmentVariable(TesterClock.EnvironmentVariable), DateTime.UtcNow) is not { } clock)
+        {
+            Console.Error.WriteLine($"quirk: ${TesterClock.EnvironmentVariable} must be an offset like +25h, -3d, +16m or a UTC time like 2026-12-26T00:05:00Z");
+            return CommandLine.UsageError;
+        }
+
         InputScript? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -45,7 +52,7 @@ public static class GameLauncher
         var storeOpening = Task.Run(() => PreferenceStore.Open(dataDir));
         try
         {
-            return Play(options, script, dataDir, () => storeOpening.Result);
+            return Play(options, script, dataDir, clock, () => storeOpening.Result);
         }
         finally
         {
@@ -55,7 +62,7 @@ public static class GameLauncher
     }
 
     /// Runs the game, prints its result line and returns the exit code; the runtime is gone before the store closes.
-    private static int Play(LaunchOptions options, InputScript? script, string dataDir, Func<IPreferenceStore> store)
+    private static int Play(LaunchOptions options, InputScript? script, string dataDir, IClock clock, Func<IPreferenceStore> store)
     {
         var contentRoot = ContentRoot(options);
         int seed = options.Seed ?? script?.Seed ?? Environment.TickCount;
@@ -63,6 +70,7 @@ public static class GameLauncher
         {
             ContentRoot = contentRoot,
             Seed = seed,
+            Clock = clock,
             ComponentAssemblies = [GameAssembly.Assembly],
         });
         if (options.Level is { } level && LevelProblem(runtime.Content, level) is { } problem) return CannotStart(problem);

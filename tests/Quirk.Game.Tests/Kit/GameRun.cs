@@ -28,7 +28,7 @@ public sealed class GameRun : IFrameStepper, IDisposable
     private readonly PreferenceStore _store;
     private readonly Runtime _runtime;
 
-    public GameRun(string dataFolder, int seed = 1, Action<IPreferenceStore>? saved = null, bool fastStart = true)
+    public GameRun(string dataFolder, int seed = 1, Action<IPreferenceStore>? saved = null, bool fastStart = true, IDesktopNotifier? desktopNotifier = null)
     {
         _store = PreferenceStore.Open(dataFolder);
         saved?.Invoke(_store);
@@ -47,6 +47,7 @@ public sealed class GameRun : IFrameStepper, IDisposable
             Settings = ServiceSettingsFile.Load(dataFolder),
             UrlOpener = Opener,
             DependencyCheck = new ReadyCheck(),
+            DesktopNotifier = desktopNotifier,
         });
         var main = _runtime.Scenes.LoadScene(0);
         Assert.True(main.Succeeded, main.Error);

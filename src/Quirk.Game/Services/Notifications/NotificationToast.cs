@@ -8,8 +8,10 @@ namespace Quirk.Game.Services;
 /// when several came due; a tap puts it away.
 public sealed class NotificationToast : Component
 {
+    public const float DefaultSeconds = 4f;
+
     /// Seconds each reminder stays, in unscaled time.
-    public float seconds = 4f;
+    public float seconds = DefaultSeconds;
 
     public GameObject? panel;
     public UiLabel? txtTitle;
