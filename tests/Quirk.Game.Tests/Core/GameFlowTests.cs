@@ -1,6 +1,7 @@
 using Quirk.Engine.Storage;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Services;
 using Quirk.Game.Tests.Kit;
 
 namespace Quirk.Game.Tests.Core;
@@ -180,7 +181,8 @@ public sealed class GameFlowTests : IDisposable
             run.Boot();
             Assert.Equal((LevelType.Tutorial, 1, 1), (run.Game.DataLevel.LevelType, run.Game.DataLevel.Level, run.Game.DataLevel.DisplayLevel));
             Assert.Equal(GameRun.TutorialScene, run.LevelScene);
-            after = StoreSnapshot.Of(run.Store);
+            // Every start renews the come-back reminder; that is the one write a start makes.
+            after = StoreSnapshot.Of(run.Store).Where(k => !k.StartsWith(StoredNotificationService.StoreKey + " ", StringComparison.Ordinal)).ToList();
         }
 
         Assert.Single(log.Lines);
