@@ -8,7 +8,7 @@ namespace Quirk.Game.Levels;
 /// The family controller of a slice level: it chooses and keeps the level's presentation, dresses the
 /// walking actor, waits zoomed in on the actor's side and plays the level music. One per slice scene,
 /// beside the scene's <see cref="ISliceActor"/>.
-public sealed class SliceFamily : Component, ILevelFamily
+public sealed class SliceFamily : Component, ILevelFamily, IWalkSide
 {
     private LevelManager? _level;
 
@@ -50,7 +50,9 @@ public sealed class SliceFamily : Component, ILevelFamily
 
     public string ToDoText => Game?.GetSkinActorOfLevel() is 1 or 7 ? "HELP THE GIRL!" : "HELP THE BOY!";
 
-    public void FrameLobby(CameraController camera) => camera.SnapToSide(Run?.isGoRight == true);
+    public void FrameLobby(CameraController camera) => camera.SnapToSide(IsGoRight);
+
+    public bool IsGoRight => Run?.isGoRight == true;
 
     public void PlayMusic(IGameSound sound) => sound.PlayLevelMusic();
 

@@ -75,8 +75,8 @@ public sealed class UIDailyReward : UICanvas, IUiInit
     }
 
     /// Pays today's gift once: a second tap, or a video that pays after the gift was taken, finds it
-    /// taken and pays nothing. The day is marked taken before the gold is added, so no order of events
-    /// can pay it twice.
+    /// taken and pays nothing. Marking the day and adding the gold are one transaction in the store, so
+    /// a kill in between neither loses the gift nor pays it twice.
     private void Collect(int multiplier, string label)
     {
         if (Data.IsReceivedDailyReward())
@@ -86,15 +86,18 @@ public sealed class UIDailyReward : UICanvas, IUiInit
         }
         var record = Data.GetDailyRewardData();
         currentDayIndex = DailyCalendar.NextDay(record);
-        // A record holding a day outside the cycle moves on from the day shown.
-        if (record.DayIndex != currentDayIndex)
-        {
-            record.DayIndex = currentDayIndex;
-            Data.SaveDailyRewardData(record);
-        }
         int gold = currentDayIndex <= listDailyRewardItems.Count ? listDailyRewardItems[currentDayIndex - 1].coinValue * multiplier : 0;
-        UpdateStateReward();
+        PlayerDataManager.Store.Batch(() =>
+        {
+            // A record holding a day outside the cycle moves on from the day shown.
+            if (record.DayIndex != currentDayIndex)
+            {
+                record.DayIndex = currentDayIndex;
+                Data.SaveDailyRewardData(record);
+            }
+            UpdateStateReward();
+            GameManager.Instance!.Profile.AddGold(gold, label);
+        });
         SoundManager.Instance?.PlaySoundReward();
-        GameManager.Instance!.Profile.AddGold(gold, label);
     }
 }

@@ -72,7 +72,8 @@ public sealed class LuckyWheel : UICanvas
         isCoutdown = false;
         _time = 0f;
         var slots = Data.DataLuckyWheel.ListDataRewrds;
-        for (int i = 0; i < listItemRewards.Count && i < slots.Count; i++) listItemRewards[i].Init(slots[i], sprCoin, Data);
+        var inventory = new ShopInventory(Data, Game.Profile);
+        for (int i = 0; i < listItemRewards.Count && i < slots.Count; i++) listItemRewards[i].Init(slots[i], sprCoin, inventory, Data.DataTexture);
         SetInteractable(btnFreeSpin, Data.GetFreeSpin());
         objClockFreeSpin?.SetActive(false);
         SetupTimeWaitFreeSpin();

@@ -15,17 +15,16 @@ public sealed class RewardLuckyWheel : Component
 
     /// Shows a slot: gold, an item the player does not have (its own icon, no figure), or an owned item
     /// (the coin and the gold it pays instead).
-    public void Init(DataRewardLuckyWheel data, Sprite? coinIcon, PlayerDataManager player)
+    public void Init(DataRewardLuckyWheel data, Sprite? coinIcon, ShopInventory inventory, DataTexture icons)
     {
         txtNumberCoin?.GameObject.SetActive(true);
         var item = WheelPrize.Equipment(data);
-        if (item is null || WheelPrize.IsOwned(data, player))
+        if (item is null || WheelPrize.IsOwned(data, inventory))
         {
             SetIcon(coinIcon);
-            if (txtNumberCoin is not null) txtNumberCoin.Text = WheelPrize.Gold(data, player).ToString(CultureInfo.InvariantCulture);
+            if (txtNumberCoin is not null) txtNumberCoin.Text = WheelPrize.Gold(data, inventory).ToString(CultureInfo.InvariantCulture);
             return;
         }
-        var icons = player.DataTexture;
         SetIcon(item switch
         {
             TypeEquipment.HAT => icons.GetIconHat(data.IdType),

@@ -19,20 +19,20 @@ public static class WheelPrize
     };
 
     /// An item slot whose item the player has: the wheel shows and pays gold for it instead.
-    public static bool IsOwned(DataRewardLuckyWheel slot, PlayerDataManager data) =>
-        Equipment(slot) is { } kind && data.GetUnlockSkin(kind, slot.IdType);
+    public static bool IsOwned(DataRewardLuckyWheel slot, ShopInventory inventory) =>
+        Equipment(slot) is { } kind && inventory.IsOwned(kind, slot.IdType);
 
     /// The gold a slot pays now (0 for an item the player does not own yet).
-    public static int Gold(DataRewardLuckyWheel slot, PlayerDataManager data) =>
-        Equipment(slot) is null ? slot.Amount : IsOwned(slot, data) ? slot.NumberCoinReplace : 0;
+    public static int Gold(DataRewardLuckyWheel slot, ShopInventory inventory) =>
+        Equipment(slot) is null ? slot.Amount : IsOwned(slot, inventory) ? slot.NumberCoinReplace : 0;
 
     /// Pays the slot and returns the line the wheel shows for it.
     public static string Pay(DataRewardLuckyWheel slot, GameManager game)
     {
-        var data = game.PlayerDataManager;
-        if (Equipment(slot) is { } kind && !IsOwned(slot, data))
+        var inventory = new ShopInventory(game.PlayerDataManager, game.Profile);
+        if (Equipment(slot) is { } kind && !IsOwned(slot, inventory))
         {
-            data.SetUnlockSkin(kind, slot.IdType);
+            inventory.Grant(kind, slot.IdType);
             return kind switch
             {
                 TypeEquipment.HAT => "NEW LOOK UNLOCKED!",
@@ -40,7 +40,7 @@ public static class WheelPrize
                 _ => "NEW PET UNLOCKED!",
             };
         }
-        int gold = Gold(slot, data);
+        int gold = Gold(slot, inventory);
         if (gold > 0) game.Profile.AddGold(gold, GoldLabel);
         return Equipment(slot) is null ? $"YOU WON {gold} GOLD!" : $"ALREADY YOURS: +{gold} GOLD";
     }
