@@ -65,6 +65,7 @@ public sealed class RescueListTests : IDisposable
         Assert.False(List.IsShow);
         // The fixture build has no scene 65 to open; the shipped build's list is played in the level tests.
         Assert.Equal(65, _ui.Game.numLvlBonus);
+        for (int frame = 0; frame < 300 && _ui.Controller.IsLoading; frame++) _ui.Frames(1);
         Assert.Equal((1, true, false), (Data.GetVideoLevelBonus(), Data.GetUnlockLevelBonus(65), Data.GetUnlockLevelBonus(64)));
 
         Open();
