@@ -45,7 +45,7 @@ static int Buy(PreferenceStore store)
     // The game reads its save store from the running runtime.
     using var runtime = new Runtime(new RuntimeOptions { Preferences = store });
     var data = new PlayerDataManager();
-    var inventory = new ShopInventory(data, new Profile(data));
+    var inventory = new ShopInventory(data, new Profile(data), new DataShopSkin());
     if (!store.HasKey(StoreKeys.Gold)) data.SetGold(StartGold);
     int id = 0;
     while (inventory.IsOwned(TypeEquipment.PET, id)) id++;

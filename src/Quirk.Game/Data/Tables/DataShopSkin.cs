@@ -12,6 +12,15 @@ public sealed class DataShopSkin : IDataTable<DataShopSkin>
     public IReadOnlyList<DataShop> listDataShopPets { get; init; } = [];
     public IReadOnlyList<DataShop> listDataShopSkills { get; init; } = [];
 
+    /// The list of one kind of equipment.
+    public IReadOnlyList<DataShop> ListOf(TypeEquipment kind) => kind switch
+    {
+        TypeEquipment.HAT => listDataShopHats,
+        TypeEquipment.SKIN => listDataShopSkins,
+        TypeEquipment.PET => listDataShopPets,
+        _ => listDataShopSkills,
+    };
+
     public static DataShopSkin BuiltIn() => new()
     {
         listDataShopHats = [new DataShop { idSkin = 0 }],

@@ -7,16 +7,19 @@ namespace Quirk.Game.Meta;
 /// a rewarded video toward an item, a prize won elsewhere (the lucky wheel), equipping and unequipping.
 /// Every change is one transaction in the store, so a kill in the middle of a purchase leaves either the
 /// gold spent and the item owned, or neither. Getting an item equips it.
-public sealed class ShopInventory(PlayerDataManager data, Profile profile)
+public sealed class ShopInventory(PlayerDataManager data, Profile profile, DataShopSkin catalogue)
 {
     /// The skill that is always owned; unequipping a skill goes back to it.
     public const int DefaultSkill = 0;
 
     /// The running game's inventory, or null before the game manager exists. It keeps nothing itself, so a
     /// new one per use is as good as a kept one.
-    public static ShopInventory? Current => GameManager.Instance is { } gm ? new(gm.PlayerDataManager, gm.Profile) : null;
+    public static ShopInventory? Current =>
+        GameManager.Instance is { } gm ? new(gm.PlayerDataManager, gm.Profile, DataTables.Get<DataShopSkin>()) : null;
 
-    public bool IsOwned(TypeEquipment kind, int id) => data.GetUnlockSkin(kind, id);
+    /// Owned: got once, or one the catalogue gives everyone (it has no way to be unlocked).
+    public bool IsOwned(TypeEquipment kind, int id) =>
+        data.GetUnlockSkin(kind, id) || catalogue.ListOf(kind).Any(item => item.idSkin == id && item.typeUnlock == TypeUnlockSkin.NONE);
 
     /// The equipped id of a kind, or -1 when none is.
     public int Equipped(TypeEquipment kind) => data.GetIdEquipSkin(kind);
