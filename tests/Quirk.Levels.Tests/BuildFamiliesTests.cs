@@ -7,13 +7,12 @@ namespace Quirk.Levels.Tests;
 
 public sealed class BuildFamiliesTests
 {
-    /// Which family each range of the build holds. Entry 4 plays the first rescue scene until its own
-    /// slice scene is written.
-    private static string ExpectedFamily(int index, string scene) => index switch
+    /// Which family each range of the build holds.
+    private static string ExpectedFamily(int index) => index switch
     {
         1 or 2 => LevelFamilies.Puzzle,
         3 => LevelFamilies.Rescue,
-        4 => scene.Contains("rescue") ? LevelFamilies.Rescue : LevelFamilies.Slice,
+        4 => LevelFamilies.Slice,
         >= 5 and <= 39 => LevelFamilies.Puzzle,
         >= 40 and <= 63 => LevelFamilies.Makeover,
         >= 64 and <= 74 => LevelFamilies.Rescue,
@@ -28,7 +27,7 @@ public sealed class BuildFamiliesTests
         Assert.Equal(91, build.Scenes.Count);
         Assert.Null(build.FamilyOf(0));
         Assert.All(Enumerable.Range(1, build.Scenes.Count - 1), i =>
-            Assert.True(build.FamilyOf(i) == ExpectedFamily(i, build.Scenes[i]), $"entry {i} ({build.Scenes[i]}) says {build.FamilyOf(i)}"));
+            Assert.True(build.FamilyOf(i) == ExpectedFamily(i), $"entry {i} ({build.Scenes[i]}) says {build.FamilyOf(i)}"));
         Assert.All(build.Families.OfType<string>(), family => Assert.NotNull(LevelFamilies.TypeOf(family)));
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quirk.Engine.Content;
-using Quirk.Engine.Diagnostics;
+using Quirk.Engine;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
@@ -92,7 +92,7 @@ public sealed class UiGameplay : UICanvas
             try { panel = new Prefab(path).Instantiate(Vector2.Zero, Transform); }
             catch (ContentException e)
             {
-                Log.Error($"{e.Message}; the level plays without its panel");
+                Runtime.Current.WarnOnce($"{e.Message}; its levels play without their panel");
                 return;
             }
             _familyPanels[path] = panel;

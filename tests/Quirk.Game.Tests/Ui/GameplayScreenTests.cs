@@ -189,6 +189,26 @@ public sealed class GameplayScreenTests
         if (inkMeter) Assert.Equal(1f, rescue!.imgDisLine!.FillAmount);
     }
 
+    [Fact]
+    public void Only_the_panel_of_the_family_in_play_shows_and_each_is_made_once()
+    {
+        using var ui = new UiRun(UiRun.RescueLevel);
+        ui.Play();
+        var rescue = Hud(ui).GetComponentInChildren<RescueHud>()!;
+        ui.Game.LoadChooseLevel(GameRun.PuzzleScene);
+        ui.Run.Boot();
+        ui.Play();
+        Assert.False(rescue.GameObject.ActiveSelf);
+        Assert.True(Hud(ui).GetComponentInChildren<PuzzleHud>()!.GameObject.ActiveSelf);
+
+        ui.Game.LoadChooseLevel(GameRun.RescueScene);
+        ui.Run.Boot();
+        ui.Play();
+
+        Assert.True(rescue.GameObject.ActiveSelf);
+        Assert.Single(Hud(ui).GameObject.GetComponentsInChildren<RescueHud>(includeInactive: true));
+    }
+
     private static PowerUpDouble AddPowerUp(UiRun ui)
     {
         var go = new GameObject("Power");

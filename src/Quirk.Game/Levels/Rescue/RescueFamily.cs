@@ -1,4 +1,4 @@
-using Quirk.Engine.Diagnostics;
+using Quirk.Engine;
 using Quirk.Engine.Scenes;
 using Quirk.Game.Core;
 using Quirk.Game.Ui;
@@ -54,7 +54,7 @@ public sealed class RescueFamily : Component, ILevelFamily
     public void ShowHud(GameObject panel)
     {
         Hud = panel.GetComponent<RescueHud>();
-        if (Hud is null) Log.Warn($"{HudPrefabPath} has no RescueHud: the ink meter and countdown stay still");
+        if (Hud is null) Runtime.Current.WarnOnce($"{HudPrefabPath} has no RescueHud: the ink meter and countdown stay still");
         Hud?.ResetPanel();
     }
 
