@@ -14,8 +14,10 @@ public sealed class ShopInventory(PlayerDataManager data, Profile profile, DataS
 
     /// The running game's inventory, or null before the game manager exists. It keeps nothing itself, so a
     /// new one per use is as good as a kept one.
-    public static ShopInventory? Current =>
-        GameManager.Instance is { } gm ? new(gm.PlayerDataManager, gm.Profile, DataTables.Get<DataShopSkin>()) : null;
+    public static ShopInventory? Current => GameManager.Instance is { } gm ? new(gm.PlayerDataManager, gm.Profile) : null;
+
+    /// Over the running game's catalogue.
+    public ShopInventory(PlayerDataManager data, Profile profile) : this(data, profile, DataTables.Get<DataShopSkin>()) { }
 
     /// Owned: got once, or one the catalogue gives everyone (it has no way to be unlocked).
     public bool IsOwned(TypeEquipment kind, int id) =>
