@@ -34,6 +34,15 @@ public sealed class SceneFileLoader
         foreach (var node in objects)
             ctx.Roots.Add(BuildObject(AsObject(node, file, "objects"), null, scene, ctx, null, 0));
         ctx.ResolveReferences(Runtime.Current);
+        foreach (var go in ctx.Roots) CheckScene(go, file);
+    }
+
+    private static void CheckScene(GameObject go, string file)
+    {
+        foreach (var component in go.Components)
+            if (component is ISceneCheck check && check.CheckScene() is { } problem)
+                throw ContentException.At(file, go.Path, problem.Field, problem.Problem);
+        foreach (var child in go.Transform.Children) CheckScene(child.GameObject, file);
     }
 
     /// Builds a prefab detached from every scene, binds it, places it at <paramref name="position"/> under

@@ -296,7 +296,12 @@ public sealed class SoundManager : Singleton<SoundManager>, IGameSound
     public void PlaySoundOuch(TypeSex typeSex) => PlayFxSound(_random.Pick(Clips.AudioOuch[(int)typeSex]));
     public void PlaySoundHappy1(TypeSex typeSex) => PlayFxSound(_random.Pick(Clips.AudioHappy1[(int)typeSex]));
     public void PlaySoundHappy2(TypeSex typeSex) => PlayFxSound(_random.Pick(Clips.AudioHappy2[(int)typeSex]));
-    public void PlaySoundCamThan(TypeSex typeSex, int numSound) => PlayFxSound(Clips.AudioCamThan[(int)typeSex][numSound]);
+    /// The cheers take turns when a voice has fewer than the bubble's three pictures.
+    public void PlaySoundCamThan(TypeSex typeSex, int numSound)
+    {
+        var cheers = Clips.AudioCamThan[(int)typeSex];
+        if (cheers.Length > 0) PlayFxSound(cheers[Math.Abs(numSound) % cheers.Length]);
+    }
 
     private void ApplyMusicLevel() => Backend.MusicVolume = bgVol * (_isDucked ? duckVolume : 1f);
 

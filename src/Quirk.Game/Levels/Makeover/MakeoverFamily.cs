@@ -19,8 +19,8 @@ public sealed class MakeoverFamily : Component, ILevelFamily
 
     public string ToDoText => _level?.UILevel?.textToDo ?? "";
 
-    /// The camera stays where the scene put it.
-    public void FrameLobby(CameraController camera) { }
+    /// The character is framed whole while the level waits, as in play.
+    public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
 
     public void EnterPlay()
     {
