@@ -22,6 +22,7 @@ public static class CommandLine
     private static readonly Option<bool> FastStart = new("--fast-start") { Description = "Shorten the start-up cover to its minimum" };
     private static readonly Option<DirectoryInfo?> Content = new("--content") { Description = "Play from this content folder (default: the one beside the game); with --watch, the folder you edit" };
     private static readonly Option<string?> Record = new("--record") { Description = "In the window, write everything the player does (and the seed) as an input script to this file when the run ends" };
+    private static readonly Option<bool> Watch = new("--watch") { Description = "In the window, reload the open level in place when its scene, a prefab or an art file changes (use with --content content)" };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Load every scene of build.json headless, play its solution and wrong scripts, one line per scene; exit 1 on a failure" };
     private static readonly Option<bool> RefreshGolden = new("--refresh-golden") { Description = "With --check-content: pin each solution's result and frames anew in solutions/golden.json of the content folder" };
     private static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, WxH (default 540x960)" };
@@ -40,14 +41,15 @@ public static class CommandLine
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record, Watch,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
             result.GetValue(Screenshot), result.GetValue(Seed), result.GetValue(DataDir), result.GetValue(Demo),
             result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart),
             WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null, result.GetValue(Content)?.FullName,
-            result.GetValue(CheckContent), result.GetValue(RefreshGolden), result.GetValue(Record) is { } record ? Path.GetFullPath(record) : null)));
+            result.GetValue(CheckContent), result.GetValue(RefreshGolden), result.GetValue(Record) is { } record ? Path.GetFullPath(record) : null,
+            result.GetValue(Watch))));
         return root;
     }
 
@@ -82,6 +84,7 @@ public static class CommandLine
         if (parse.GetValue(Level) is < 1) return "--level must be a level scene index (1 or more)";
         if (parse.GetValue(Script) is { } script && !script.Exists) return $"--script: cannot read {script.FullName}";
         if (parse.GetValue(Record) is { } record && RecordProblem(record, parse.GetValue(Headless)) is { } recordProblem) return recordProblem;
+        if (parse.GetValue(Watch) && parse.GetValue(Headless)) return "--watch reloads levels in the window; it does not go with --headless";
         if (parse.GetValue(RefreshGolden) && !parse.GetValue(CheckContent)) return "--refresh-golden goes with --check-content";
         if (parse.GetValue(Content) is { } content && !File.Exists(Path.Combine(content.FullName, "build.json"))) return $"--content: {content.FullName} has no build.json";
         if (parse.GetValue(Window) is { } window && !WindowSize.TryParse(window, out _)) return $"--window must be WxH in pixels, at least {WindowSize.Min}";

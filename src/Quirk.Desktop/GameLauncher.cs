@@ -1,12 +1,14 @@
 using System.Globalization;
 using Quirk.Engine;
 using Quirk.Engine.Content;
+using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Hosting;
 using Quirk.Engine.Input;
 using Quirk.Engine.Storage;
 using Quirk.Engine.Timing;
 using Quirk.Game;
+using Quirk.Game.Authoring;
 
 namespace Quirk.Desktop;
 
@@ -105,7 +107,11 @@ public static class GameLauncher
                 Width = options.Window?.Width ?? WindowSize.Default.Width,
                 Height = options.Window?.Height ?? WindowSize.Default.Height,
             };
-            summary = new WindowHost(runtime, settings).Run(run, _ => session.Boot());
+            summary = new WindowHost(runtime, settings).Run(run, art =>
+            {
+                session.Boot();
+                if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
+            });
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
@@ -113,6 +119,15 @@ public static class GameLauncher
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
         return 0;
+    }
+
+    private static void StartWatching(Runtime runtime, ArtLibrary art, bool besideTheGame)
+    {
+        var watcher = runtime.AddSystem(new LevelWatcher(runtime, art));
+        runtime.Rendering.AddPass(watcher);
+        Console.Error.WriteLine(besideTheGame
+            ? $"quirk: watching the content copied beside the game ({runtime.Content.Root}); to watch the files you edit, add --content content"
+            : $"quirk: watching {runtime.Content.Root}");
     }
 
     private static int? SaveRecording(InputRecorder recorder, int seed, string path)

@@ -29,6 +29,8 @@ public sealed class CatalogueTests
     [InlineData("wrong script wins", "its wrong script ends in win, not lose")]
     [InlineData("golden moved", "pinned win at frame 5")]
     [InlineData("bad script", "\"at\" must be a number of seconds")]
+    [InlineData("prefab not JSON", "scenes/064-rescue-1.json: prefab prefabs/rescue-character.json: not valid JSON")]
+    [InlineData("prefab field", "object \"Boy\": field \"type\": unknown component type \"Rigidbody2DX\" (the object is made from \"prefabs/rescue-character.json\")")]
     public void A_fault_in_a_scene_or_its_scripts_fails_its_row_with_what_is_wrong(string fault, string message)
     {
         using var content = new ContentCopy();
@@ -39,6 +41,8 @@ public sealed class CatalogueTests
             case "no wrong script": content.Delete("solutions/64-wrong.json"); break;
             case "wrong script wins": content.Edit("solutions/64-wrong.json", _ => File.ReadAllText(Path.Combine(content.Root, "solutions/64.json"))); break;
             case "golden moved": content.Write("solutions/golden.json", """{ "64": { "result": "win", "frames": 5 } }"""); break;
+            case "prefab not JSON": content.Write("prefabs/rescue-character.json", "{ \"name\": "); break;
+            case "prefab field": content.Edit("prefabs/rescue-character.json", t => t.Replace("\"Rigidbody2D\"", "\"Rigidbody2DX\"")); break;
             case "bad script": content.Write("solutions/64-wrong.json", """{ "steps": [ { "at": "1", "tap": "x" } ] }"""); break;
         }
 

@@ -64,8 +64,20 @@ public sealed class SceneFileLoader
 
     private GameObject BuildObject(JsonObject node, Transform? parent, Scene? scene, BindContext ctx, GameObject? prefabRoot, int depth)
     {
-        bool isPrefabInstance = node.ContainsKey("prefab");
-        if (isPrefabInstance) node = ExpandPrefab(node, ctx.File, parent, depth);
+        if (!node.ContainsKey("prefab")) return BuildExpanded(node, parent, scene, ctx, prefabRoot, depth, false);
+        var prefabFile = node["prefab"]?.ToJsonString();
+        node = ExpandPrefab(node, ctx.File, parent, depth);
+        try { return BuildExpanded(node, parent, scene, ctx, prefabRoot, depth, true); }
+        // An object made from a prefab may be wrong in the prefab rather than the scene: say which prefab,
+        // once (the innermost instance is the one that names it).
+        catch (ContentException e) when (!e.Message.Contains(" is made from ", StringComparison.Ordinal))
+        {
+            throw new ContentException($"{e.Message} (the object is made from {prefabFile})", e);
+        }
+    }
+
+    private GameObject BuildExpanded(JsonObject node, Transform? parent, Scene? scene, BindContext ctx, GameObject? prefabRoot, int depth, bool isPrefabInstance)
+    {
 
         string name = node["name"] is JsonValue n && n.TryGetValue(out string? s) ? s : "GameObject";
         var go = new GameObject(name, parent is null ? scene : null);
@@ -142,14 +154,21 @@ public sealed class SceneFileLoader
         return baseNode;
     }
 
+    /// Drops the prefabs read so far, so the next build reads them from disk again (after an edit).
+    public void ForgetPrefabs() => _prefabs.Clear();
+
     private JsonObject LoadPrefab(string prefabFile, string where)
     {
         if (_prefabs.TryGetValue(prefabFile, out var cached)) return cached;
         string text;
         try { text = _content.ReadText(prefabFile, where); }
         catch (ContentException e) { throw new ContentException($"{where}: missing prefab \"{prefabFile}\" ({e.InnerException?.Message ?? e.Message})"); }
-        if (JsonFiles.ParseNode(text, prefabFile) is not JsonObject obj)
-            throw ContentException.At(prefabFile, null, null, "a prefab file is one object");
+        JsonNode? node;
+        // The prefab's own message names the prefab; the author also needs the scene that pulled it in.
+        try { node = JsonFiles.ParseNode(text, prefabFile); }
+        catch (ContentException e) { throw new ContentException($"{where}: prefab {e.Message}", e); }
+        if (node is not JsonObject obj)
+            throw new ContentException($"{where}: prefab {prefabFile}: a prefab file is one object");
         _prefabs[prefabFile] = obj;
         return obj;
     }

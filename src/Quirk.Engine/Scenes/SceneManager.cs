@@ -65,6 +65,23 @@ public sealed class SceneManager
         return SceneLoadResult.Ok(scene);
     }
 
+    /// Builds a scene file without bringing it to life, and throws it away: null when it would load, else
+    /// why not. For tools that must not disturb what runs (checking an edit before reloading for it).
+    public string? CheckSceneFile(string file)
+    {
+        var scene = new Scene(Path.GetFileNameWithoutExtension(file), -1, _runtime);
+        try
+        {
+            _runtime.Content.SceneFiles.BuildInto(scene, file);
+            return null;
+        }
+        catch (ContentException e) { return e.Message; }
+        finally
+        {
+            foreach (var root in scene.RootObjects.ToList()) root.DestroyImmediate();
+        }
+    }
+
     /// A scene made in code (tests, tools), live at once.
     public Scene CreateScene(string name) => CreateEmpty(name, -1);
 

@@ -108,6 +108,23 @@ public sealed class ArtLibrary : IArtSource, IDisposable
         if (errors.FirstOrDefault(e => e is not null) is { } first) throw first;
     }
 
+    /// Drops everything made from one art file, so it is read and rasterized again (after an edit).
+    public void Forget(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        bool Same(string path) => string.Equals(Path.GetFullPath(path), full, StringComparison.Ordinal);
+        foreach (var key in _textures.Keys.Where(k => Same(k.FilePath)).ToList())
+        {
+            _uploader.Unload(_textures[key]);
+            _textures.Remove(key);
+        }
+        foreach (var key in _pending.Keys.Where(k => Same(k.FilePath)).ToList()) _pending.Remove(key);
+        foreach (var path in _documents.Keys.Where(Same).ToList())
+            if (_documents.TryRemove(path, out var document) && document.IsValueCreated) document.Value.Dispose();
+        _brokenFiles.RemoveWhere(Same);
+        foreach (var path in _latestByFile.Keys.Where(Same).ToList()) _latestByFile.Remove(path);
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
