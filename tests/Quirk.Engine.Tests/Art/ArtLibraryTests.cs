@@ -42,6 +42,23 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_forgotten_file_is_drawn_again_from_disk_and_the_others_keep_their_textures()
+    {
+        var cat = _library.Resolve("cat.svg");
+        var dog = _library.Resolve("dog.svg");
+        var oldCat = _library.GetTexture(cat, 150, 100);
+        var oldDog = _library.GetTexture(dog, 100, 100);
+        _art.WriteSvg("cat.svg", "viewBox='0 0 150 100'", "<circle cx='75' cy='50' r='20' fill='#08f'/>");
+
+        _library.Forget(Path.Combine(_art.Path, "cat.svg"));
+        var newCat = _library.GetTexture(cat, 150, 100);
+
+        Assert.NotEqual(oldCat.Id, newCat.Id);
+        Assert.Equal([oldCat.Id], _gpu.Unloaded);
+        Assert.Equal(oldDog.Id, _library.GetTexture(dog, 100, 100).Id);
+    }
+
+    [Fact]
     public void Only_art_at_the_smallest_step_gets_mipmaps()
     {
         var dog = _library.Resolve("dog.svg");
