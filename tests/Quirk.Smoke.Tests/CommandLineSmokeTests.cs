@@ -46,6 +46,22 @@ public sealed class CommandLineSmokeTests : IDisposable
         Assert.InRange(frames, 121, 140);
     }
 
+    [Fact]
+    public void A_first_launch_asks_for_consent_shows_the_welcome_ad_and_the_lobby_then_plays_the_tutorial()
+    {
+        var script = Materialize("@" + """
+            { "seed": 1, "steps": [
+              { "at": 0.5, "tap": "btnAgree" }, { "at": 8.2, "tap": "btnCloseAd" }, { "at": 9.4, "tap": "btnLoadLevel" },
+              { "at": 10.5, "path": [[314, 1625], [334, 1426], [451, 1310], [588, 1337], [705, 1447], [725, 1625]], "duration": 0.9 } ] }
+            """);
+
+        var (code, stdout, stderr) = _game.Run(window: false, "--headless", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("no active button", stderr);
+        Assert.Contains("result: win", stdout);
+    }
+
     /// "@json" becomes a script file, "#build|file|text..." a content folder with those files.
     private string Materialize(string arg)
     {
