@@ -7,28 +7,36 @@ namespace Quirk.Engine.Storage;
 
 /// The preference store kept in "prefs.db" (SQLite, WAL journal, synchronous=FULL) in the game's data folder.
 /// Every set is committed, and fsynced, before it returns: a killed process or a power cut loses nothing
-/// that a call already returned from. A set that cannot be committed (a full disk, say) throws its
-/// SqliteException rather than pretend. Calls are serialized by a lock; one game instance per data folder.
+/// that a call already returned from. Calls are serialized by a lock; one game instance per data folder.
 ///
 /// <see cref="Open"/> never throws for the file: a damaged one is moved aside and the store starts empty, and
 /// a store that cannot be opened at all falls back to memory. <see cref="RecoveryMessage"/> says which.
+/// A file that opens read-only, or a set that cannot be committed (a full disk, a folder made read-only),
+/// does not throw either: the store goes on in memory from what the file held, and <see cref="SaveProblem"/>
+/// says why, so the game can tell the player instead of losing their progress in silence.
 public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// Seconds a write retries while another instance is writing the same file.
+    private const int BusySeconds = 5;
 
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, kind TEXT NOT NULL) WITHOUT ROWID";
 
     private readonly Lock _gate = new();
-    private readonly SqliteConnection? _db;
-    private readonly MemoryPreferenceStore? _memory;   // set instead of _db when no file could be opened
+    private readonly string _path = "";
+    private SqliteConnection? _db;
+    private MemoryPreferenceStore? _memory;   // set instead of _db once nothing reaches the file
     private readonly SqliteCommand _get = null!, _set = null!, _delete = null!, _clear = null!, _keys = null!;
+    private readonly List<Action<MemoryPreferenceStore>> _batchWrites = [];   // this batch's writes so far, to redo in memory
     private bool _disposed;
     private bool _inBatch;
 
     /// Takes ownership of an open, checked connection (disposes it if preparing the statements fails).
-    private PreferenceStore(SqliteConnection db)
+    private PreferenceStore(SqliteConnection db, string path)
     {
+        _path = path;
         try
         {
             _get = Prepare(db, "SELECT kind, value FROM prefs WHERE key = $k", "$k");
@@ -52,50 +60,106 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
     /// (preferences reset from a damaged file, or kept in memory only this session).
     public string? RecoveryMessage { get; private init; }
 
-    /// True when no file could be opened: nothing set now outlives the process.
+    /// Why nothing set now reaches the file (it could not be opened, opened read-only, or a write failed),
+    /// or null while every set is saved.
+    public string? SaveProblem { get; private set; }
+
+    /// True once nothing set outlives the process (<see cref="SaveProblem"/> says why).
     public bool IsInMemory => _memory is not null;
 
     /// Opens (creating the folder and file when needed) "prefs.db" in <paramref name="dataFolder"/>.
-    public static PreferenceStore Open(string dataFolder)
+    public static PreferenceStore Open(string dataFolder) => Open(dataFolder, BusySeconds);
+
+    /// <paramref name="busySeconds"/>: how long a write waits for another writer to let go before it fails.
+    internal static PreferenceStore Open(string dataFolder, int busySeconds)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
         try
         {
             Directory.CreateDirectory(dataFolder);
-            SqliteConnection? db = OpenChecked(path, out string damage);
-            if (db is not null) return new PreferenceStore(db);
+            SqliteConnection? db = OpenChecked(path, busySeconds, out string damage);
+            if (db is not null) return FromFile(db, path);
 
             string aside = MoveAside(path);
             Log.Warn($"preferences: {path} is damaged ({damage}); moved it (with its -wal/-shm, if any) to {aside} " +
                      "and started with empty preferences");
-            db = OpenChecked(path, out damage) ?? throw new IOException($"the new {path} is damaged too ({damage})");
-            return new PreferenceStore(db)
-            {
-                RecoveryMessage = $"Your saved data could not be read, so it was reset. The damaged file was kept as {aside}.",
-            };
+            db = OpenChecked(path, busySeconds, out damage) ?? throw new IOException($"the new {path} is damaged too ({damage})");
+            return FromFile(db, path, $"Your saved data could not be read, so it was reset. The damaged file was kept as {aside}.");
         }
         catch (Exception e)   // whatever it is, the game goes on without a file
         {
-            Log.Error($"preferences: cannot open {path}; keeping preferences in memory, nothing will be saved this session", e);
-            return new PreferenceStore(new MemoryPreferenceStore())
+            var store = new PreferenceStore(new MemoryPreferenceStore())
             {
                 RecoveryMessage = "Your saved data could not be opened. You can play, but progress will not be saved this session.",
             };
+            store.Report($"cannot open {path}: {e.GetType().Name}: {OneLine(e.Message)}");
+            return store;
         }
+    }
+
+    /// A store on the opened file; one SQLite could only open read-only goes on in memory from its rows.
+    private static PreferenceStore FromFile(SqliteConnection db, string path, string? recovery = null)
+    {
+        var store = new PreferenceStore(db, path) { RecoveryMessage = recovery };
+        if (raw.sqlite3_db_readonly(db.Handle, "main") == 1) store.StopSaving($"{path} is read-only");
+        return store;
+    }
+
+    /// From now on the store lives in memory, starting from what the file held (and the writes of the batch
+    /// under way), and the file is closed.
+    private void StopSaving(string reason)
+    {
+        var memory = new MemoryPreferenceStore();
+        try
+        {
+            if (raw.sqlite3_get_autocommit(_db!.Handle) == 0) Scalar(_db, "ROLLBACK");
+            using var rows = _db.CreateCommand();
+            rows.CommandText = "SELECT key, kind, value FROM prefs";
+            using var reader = rows.ExecuteReader();
+            while (reader.Read()) memory.Write(reader.GetString(0), reader.GetString(1), reader.GetString(2));
+        }
+        catch (SqliteException) { }   // what cannot be read back starts from its default
+        foreach (var write in _batchWrites) write(memory);
+        _batchWrites.Clear();
+        CloseFile();
+        _memory = memory;
+        Report(reason);
+    }
+
+    // One line on stderr (and in the log file, if that can still be written), the only time it is said.
+    private void Report(string reason)
+    {
+        SaveProblem = reason.TrimEnd('.', ' ');
+        Log.Error($"progress cannot be saved: {SaveProblem}; playing on with it kept in memory until the game closes");
+    }
+
+    /// Runs a write on the file; false when saving has stopped, now or before, and the caller's change goes
+    /// to memory instead.
+    private bool SavedToFile(Action onFile, Action<MemoryPreferenceStore> inMemory)
+    {
+        if (_memory is not null) return false;
+        try { onFile(); }
+        catch (SqliteException e)
+        {
+            StopSaving($"writing {_path} failed: {OneLine(e.Message)}");
+            return false;
+        }
+        if (_inBatch) _batchWrites.Add(inMemory);
+        return true;
     }
 
     /// The open, checked and set-up connection; or null, with the reason, when the file is damaged: not a
     /// database (SQLite error 26), malformed (11), or failing integrity_check. Other errors are thrown, and the
     /// connection is closed on every failure (else the bad file stays open until the GC finds it).
-    private static SqliteConnection? OpenChecked(string path, out string damage)
+    private static SqliteConnection? OpenChecked(string path, int busySeconds, out string damage)
     {
         var db = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,      // with pooling, Dispose leaves the file open: it could not be moved aside
-            DefaultTimeout = 5,   // seconds SQLITE_BUSY is retried (another instance writing)
+            DefaultTimeout = busySeconds,
         }.ToString());
         try
         {
@@ -189,22 +253,36 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
             }
             // Plain statements rather than SqliteTransaction: the prepared commands then need no
             // transaction object of their own, inside a batch or out of it.
-            Scalar(_db!, "BEGIN IMMEDIATE");
-            _inBatch = true;
-            try
+            if (!SavedToFile(() => Scalar(_db!, "BEGIN IMMEDIATE"), _ => { }))
             {
-                writes();
-                Scalar(_db!, "COMMIT");
+                _memory!.Batch(writes);
+                return;
             }
+            _inBatch = true;
+            try { writes(); }
             catch
             {
-                // A failed COMMIT may already have rolled back; the batch's own error is the one to report.
-                try { Scalar(_db!, "ROLLBACK"); }
-                catch (SqliteException) { }
+                if (_memory is null) RollBack();
                 throw;
             }
             finally { _inBatch = false; }
+            // A COMMIT that fails leaves the batch's writes to memory with the rest.
+            _inBatch = true;
+            try { SavedToFile(() => Scalar(_db!, "COMMIT"), _ => { }); }
+            finally
+            {
+                _inBatch = false;
+                _batchWrites.Clear();
+            }
         }
+    }
+
+    private void RollBack()
+    {
+        _batchWrites.Clear();
+        // A failed COMMIT may already have rolled back; the batch's own error is the one to report.
+        try { Scalar(_db!, "ROLLBACK"); }
+        catch (SqliteException) { }
     }
 
     internal override (string Kind, string Text)? Read(string key)
@@ -224,11 +302,14 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            if (_memory is not null) { _memory.Write(key, kind, text); return; }
-            _set.Parameters[0].Value = key;
-            _set.Parameters[1].Value = text;
-            _set.Parameters[2].Value = kind;
-            _set.ExecuteNonQuery();   // autocommit: committed (WAL fsynced) when this returns
+            bool saved = SavedToFile(() =>
+            {
+                _set.Parameters[0].Value = key;
+                _set.Parameters[1].Value = text;
+                _set.Parameters[2].Value = kind;
+                _set.ExecuteNonQuery();   // autocommit: committed (WAL fsynced) when this returns
+            }, memory => memory.Write(key, kind, text));
+            if (!saved) _memory!.Write(key, kind, text);
         }
     }
 
@@ -237,9 +318,12 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            if (_memory is not null) { _memory.Delete(key); return; }
-            _delete.Parameters[0].Value = key;
-            _delete.ExecuteNonQuery();
+            bool saved = SavedToFile(() =>
+            {
+                _delete.Parameters[0].Value = key;
+                _delete.ExecuteNonQuery();
+            }, memory => memory.Delete(key));
+            if (!saved) _memory!.Delete(key);
         }
     }
 
@@ -248,8 +332,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            if (_memory is not null) { _memory.Clear(); return; }
-            _clear.ExecuteNonQuery();
+            if (!SavedToFile(() => _clear.ExecuteNonQuery(), memory => memory.Clear())) _memory!.Clear();
         }
     }
 
@@ -272,9 +355,15 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            if (_db is null) return;
-            foreach (var command in (SqliteCommand[])[_get, _set, _delete, _clear, _keys]) command.Dispose();
-            _db.Dispose();   // the last connection checkpoints the WAL into prefs.db and deletes it
+            CloseFile();
         }
+    }
+
+    private void CloseFile()
+    {
+        if (_db is null) return;
+        foreach (var command in (SqliteCommand[])[_get, _set, _delete, _clear, _keys]) command.Dispose();
+        _db.Dispose();   // the last connection checkpoints the WAL into prefs.db and deletes it
+        _db = null;
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Text.RegularExpressions;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
@@ -85,7 +86,10 @@ public class PreferenceStoreRecoveryTests
 
         Assert.True(store.IsInMemory);
         Assert.NotNull(store.RecoveryMessage);
-        Assert.Contains(dataFolder, Assert.Single(log.Of(LogLevel.Error)));
+        Assert.Contains(dataFolder, store.SaveProblem);
+        var error = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith("progress cannot be saved: ", error);
+        Assert.Contains(dataFolder, error);
         Assert.Empty(log.Of(LogLevel.Warning));
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
         if (place == "prefs.db is a folder") Assert.True(Directory.Exists(Path.Combine(folder.DbPath, "inside")));
@@ -131,5 +135,44 @@ public class PreferenceStoreRecoveryTests
         var bytes = new byte[count];
         random.NextBytes(bytes);
         return bytes;
+    }
+
+    /// Ways a write meets a file it can no longer change: here another writer holds it past the wait (one
+    /// second, the shortest there is).
+    public static TheoryData<string, Action<PreferenceStore>> RefusedWrites => new()
+    {
+        { "a set", store => store.SetInt("gold", 7) },
+        { "a batch", store => store.Batch(() => { store.SetInt("gold", 7); store.SetString("hat", "cowboy"); }) },
+        { "a delete", store => store.DeleteKey("gold") },
+    };
+
+    [Theory, MemberData(nameof(RefusedWrites))]
+    public void A_write_the_file_refuses_goes_on_in_memory_and_is_reported_once(string what, Action<PreferenceStore> write)
+    {
+        using var folder = new TempFolder();
+        using var store = PreferenceStore.Open(folder.Path, busySeconds: 1);
+        store.SetInt("gold", 5);
+        store.SetInt("level", 3);
+        using var log = new CapturingLog();
+
+        using (var other = new SqliteConnection($"Data Source={folder.DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.CreateCommand();
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+
+            write(store);
+            store.SetInt("level", 4);
+        }
+
+        Assert.True(store.IsInMemory);
+        Assert.Contains(PreferenceStore.FileName, store.SaveProblem);
+        Assert.StartsWith("progress cannot be saved: ", Assert.Single(log.Lines));
+        Assert.Equal(what == "a delete" ? 0 : 7, store.GetInt("gold"));
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Equal(what == "a batch" ? "cowboy" : "", store.GetString("hat"));
+        // The file keeps what was saved before, whole.
+        Assert.Equal(["gold|5", "level|3"], SqliteFile.Query(folder.DbPath, "SELECT key || '|' || value FROM prefs ORDER BY key"));
     }
 }

@@ -33,6 +33,9 @@ public sealed class LoadingStartManager : Singleton<LoadingStartManager>
 
     private bool _isInitialized;
 
+    /// The cover still hides the game (a message shown now would be behind it).
+    public bool IsCovering => group is { GameObject.ActiveInHierarchy: true };
+
     public override void Start()
     {
         if (GameManager.Instance is { launchSceneIndex: > 0 }) isFastStart = true;
