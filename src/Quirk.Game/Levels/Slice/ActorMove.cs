@@ -41,9 +41,6 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     /// Drag that stops a character whose result is in.
     public const float HaltDrag = 8f;
 
-    /// Where the goal picture waits before a right-going level mirrors it.
-    public static readonly Vector2 GoalPicturePosition = new(-4.847f, -0.162f);
-
     public bool isStartMove;
     public bool isDelay;
     public bool isGameOVer;
@@ -75,6 +72,10 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public TypeEnd typeEnd;
     public TypeGameCut typeGameCut;
     public TypeBall typeBall;
+
+    /// The balance spring: torque per radian of tilt, and per radian a second of turning.
+    public float uprightStiffness = 60f;
+    public float uprightDamping = 8f;
 
     /// The half size of the area the jump sweeps for barriers and the finish.
     public Vector2 jumpReach = new(0.6f, 1f);
@@ -136,7 +137,6 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
 
     public void InitLeftRight()
     {
-        if (endgameManager?.imgWingame is { } picture) picture.Transform.LocalPosition = GoalPicturePosition;
         if (!IsGoRight) return;
         ChangeLeftRight(Transform);
         if (endgameManager is { } end)
@@ -226,12 +226,28 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
         if (timeLimit <= 0f) GameLose();
         timeLimit -= Time.FixedDeltaTime;
         if (typeGameCut == TypeGameCut.BALL || rgBody is null) return;
-        if (!IsUpright(Transform.Rotation)) return;
+        if (!IsUpright(Transform.Rotation))
+        {
+            // Its feet have no friction: lying down, it would slide on and on.
+            rgBody.Drag = HaltDrag;
+            return;
+        }
+        rgBody.Drag = 0f;
+        KeepUpright();
         var right = Transform.Right;
         if (rgBody.Velocity.Length() < limitVelo) rgBody.AddImpulse(right * (Time.FixedDeltaTime * speedRun * -3.5f));
         float rotZ = Transform.LocalRotation;
         if (MathF.Abs(rotZ - numRotZ) <= 0.0001f || isGoFly) CheckCreateBox();
         numRotZ = rotZ;
+    }
+
+    /// A walker keeps its balance: a spring toward upright steadies it on bumps and steps, while a real
+    /// fall (past the upright limit) is left to physics.
+    private void KeepUpright()
+    {
+        float angle = Wrap(Transform.Rotation) * MathF.PI / 180f;
+        float spin = rgBody!.AngularVelocity * MathF.PI / 180f;
+        rgBody.AddTorque(-uprightStiffness * angle - uprightDamping * spin);
     }
 
     /// Whether a character turned by <paramref name="degrees"/> still stands (it may lean on a slope).
@@ -344,11 +360,13 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
             if (endgameManager is not null && _level is not null) endgameManager.Transform.SetParent(_level.Transform);
             endgameManager?.ChangeAnimEndLove(skin, true);
         }
-        if (typeGameCut == TypeGameCut.MOVE) SetAnimatorFlag("isWin", true);
+        if (typeGameCut == TypeGameCut.MOVE)
+        {
+            SetAnimatorFlag("isWin", true);
+            endgameManager?.ShowWinPicture(typeEnd, skin);
+        }
         Sound?.StopFootStep();
         Vibration.Vibrate(VibrationMs);
-        if (endgameManager?.imgWingame is { } picture)
-            picture.Transform.DoLocalMove(picture.Transform.LocalPosition with { Y = -0.83f }, 0.4f).SetEase(Ease.InOutBack);
         textNewTime?.GameObject.SetActive(false);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Tweening;
 using Quirk.Game.Core;
 
 namespace Quirk.Game.Levels;
@@ -13,13 +14,17 @@ public sealed class EndgameManager : Component
 {
     public const int PinCount = 4;
 
+    /// How far above its place the win picture starts its drop.
+    public const float PictureDrop = 0.83f;
+
     /// The walk endings: 0 toilet, 1 treasure, 2 pizza, 3 and 4 the sweetheart (for a boy, for a girl).
     public GameObject? EndMoves;
 
     /// The ball endings: 0 the goal net, 1 the pins standing, 2 the pins that fly.
     public GameObject? EndBalls;
 
-    /// The goal picture over the goal; its children follow the walk endings' order.
+    /// The win picture over the goal, shown when the character arrives; its children follow the walk
+    /// endings' order.
     public GameObject? imgWingame;
 
     /// The toilet's look, on the toilet ending.
@@ -40,7 +45,7 @@ public sealed class EndgameManager : Component
         }
         int end = EndIndex(actor.typeEnd, idSkin);
         ShowOnly(EndMoves, end);
-        ShowOnly(imgWingame, end);
+        ShowOnly(imgWingame, -1);
         if (actor.typeEnd == TypeEnd.TOILET) ChangeSkinToilet();
     }
 
@@ -63,6 +68,17 @@ public sealed class EndgameManager : Component
         var typeEnd = isFlower ? TypeEnd.LOVE : TypeEnd.TREASURE;
         var ending = EndMoves.Transform.ChildCount > EndIndex(typeEnd, idSkin) ? EndMoves.Transform.GetChild(EndIndex(typeEnd, idSkin)) : null;
         if (ending?.Find("Celebration") is { } celebration) celebration.GameObject.SetActive(true);
+    }
+
+    /// The character has arrived: the win picture of its ending drops in over the goal.
+    public void ShowWinPicture(TypeEnd typeEnd, int idSkin)
+    {
+        if (imgWingame is null) return;
+        ShowOnly(imgWingame, EndIndex(typeEnd, idSkin));
+        var t = imgWingame.Transform;
+        var rest = t.LocalPosition;
+        t.LocalPosition = rest + new Vector2(0f, PictureDrop);
+        t.DoLocalMove(rest, 0.4f).SetEase(Ease.InOutBack);
     }
 
     /// The ball has struck: the standing pins give way to loose ones that fly apart.

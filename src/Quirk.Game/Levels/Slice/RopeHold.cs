@@ -3,17 +3,25 @@ using Quirk.Engine.Scenes;
 
 namespace Quirk.Game.Levels;
 
-/// Something that hangs from a rope: it stays where it is built until the rope is cut, then falls.
+/// Something that hangs from ropes: it stays where it is built until every one of its ropes is cut,
+/// then falls.
 public sealed class RopeHold : Component
 {
-    public SliceableSprite? rope;
+    public List<SliceableSprite> ropes = [];
+
+    private int _uncut;
 
     public bool IsHeld { get; private set; } = true;
 
     public override void Awake()
     {
-        if (rope is null) Quirk.Engine.Diagnostics.Log.Warn($"{GameObject.Path}: no rope to hang from");
-        else rope.Sliced += (_, _) => Drop();
+        if (ropes.Count == 0) Quirk.Engine.Diagnostics.Log.Warn($"{GameObject.Path}: no rope to hang from");
+        _uncut = ropes.Count;
+        foreach (var rope in ropes)
+            rope.Sliced += (_, _) =>
+            {
+                if (--_uncut == 0) Drop();
+            };
     }
 
     public void Drop()
