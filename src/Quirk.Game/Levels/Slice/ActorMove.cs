@@ -91,6 +91,9 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public bool IsGameDown => isGameDown;
     public bool IsPowerOn => isJump;
 
+    /// A character that kicks a ball has no jump.
+    public bool CanUse => typeGameCut != TypeGameCut.BALL;
+
     private static GameManager? Game => GameManager.Instance;
     private static SoundManager? Sound => SoundManager.Instance;
     private bool IsGoRight => Game?.FamilyState<SliceRun>().isGoRight ?? false;
