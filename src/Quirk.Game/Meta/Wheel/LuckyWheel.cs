@@ -72,7 +72,7 @@ public sealed class LuckyWheel : UICanvas
         isCoutdown = false;
         _time = 0f;
         var slots = Data.DataLuckyWheel.ListDataRewrds;
-        var inventory = new ShopInventory(Data, Game.Profile);
+        var inventory = ShopInventory.Current!;
         for (int i = 0; i < listItemRewards.Count && i < slots.Count; i++) listItemRewards[i].Init(slots[i], sprCoin, inventory, Data.DataTexture);
         SetInteractable(btnFreeSpin, Data.GetFreeSpin());
         objClockFreeSpin?.SetActive(false);

@@ -29,7 +29,7 @@ public static class WheelPrize
     /// Pays the slot and returns the line the wheel shows for it.
     public static string Pay(DataRewardLuckyWheel slot, GameManager game)
     {
-        var inventory = new ShopInventory(game.PlayerDataManager, game.Profile);
+        var inventory = ShopInventory.Current!;
         if (Equipment(slot) is { } kind && !IsOwned(slot, inventory))
         {
             inventory.Grant(kind, slot.IdType);
