@@ -71,7 +71,7 @@ public sealed class ContentCheck(string contentRoot)
         }
         results.Add(("nothing", untouched.Result));
         if (!FamilyExpectation.Holds(expect.Untouched, untouched.Result)) problems.Add($"left alone it ends in {untouched.Result}, not {expect.Untouched}");
-        return new SceneCheck(index, scene, family, true, untouched.LoadMs, results, problems, solutionFrames);
+        return new SceneCheck(index, scene, family, true, untouched.LoadMs, results, problems, solutionFrames, Golden.Of(index) is not null);
     }
 
     /// A script of the entry; an entry that plays a scene listed at another place of the build (until its

@@ -43,8 +43,8 @@ public static class LevelRun
         runtime.HasWindow = false;
         var session = new GameSession(runtime, store, new GameLaunch(buildIndex, false, data));
         var host = new HeadlessHost(runtime, frameTime);
-        var clock = Stopwatch.StartNew();
         session.Boot();
+        var clock = Stopwatch.StartNew();
         ScriptedInput? input = script is null ? null : new ScriptedInput(script, session.LocateButton, () => session.ScriptReady);
         if (input is not null) runtime.Input.Source = input;
 

@@ -8,8 +8,9 @@ namespace Quirk.Game.Authoring;
 /// <param name="Results">Each script's name and result, in the order played ("solution", "seed 2", "wrong", "nothing").</param>
 /// <param name="Problems">Everything that fails the entry; empty when it passes.</param>
 /// <param name="SolutionFrames">Frames of the solution on its own seed, for the golden file.</param>
+/// <param name="Pinned">Whether the golden file pins the solution's run (a new scene's is not, until refreshed).</param>
 public sealed record SceneCheck(int Index, string Scene, string? Family, bool Written, double LoadMs,
-    IReadOnlyList<(string Script, string Result)> Results, IReadOnlyList<string> Problems, long SolutionFrames = 0)
+    IReadOnlyList<(string Script, string Result)> Results, IReadOnlyList<string> Problems, long SolutionFrames = 0, bool Pinned = false)
 {
     public bool Passed => Problems.Count == 0;
 
@@ -20,6 +21,7 @@ public sealed record SceneCheck(int Index, string Scene, string? Family, bool Wr
         if (!Written) return $"{head}: not written yet";
         var results = string.Join(" ", Results.Select(r => $"{r.Script}={r.Result}"));
         var verdict = Passed ? "ok" : "FAIL: " + string.Join("; ", Problems);
-        return string.Create(CultureInfo.InvariantCulture, $"{head}: {results} load={LoadMs:0}ms {verdict}");
+        var pin = Pinned ? "" : " (solution not pinned in the golden file yet)";
+        return string.Create(CultureInfo.InvariantCulture, $"{head}: {results} load={LoadMs:0}ms {verdict}{pin}");
     }
 }
