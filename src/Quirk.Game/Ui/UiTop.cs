@@ -70,7 +70,12 @@ public sealed class UiTop : Component, ITopBar
     {
         if (objGuide is null) return;
         objGuide.SetActive(true);
-        RectTransform.Of(objGuide).AnchoredPosition = new Vector2(anchoredPosition.X, -anchoredPosition.Y);
+        MoveGuide(anchoredPosition);
+    }
+
+    public void MoveGuide(Vector2 anchoredPosition)
+    {
+        if (objGuide is not null) RectTransform.Of(objGuide).AnchoredPosition = new Vector2(anchoredPosition.X, -anchoredPosition.Y);
     }
 
     public void HideGuide() => objGuide?.SetActive(false);

@@ -40,6 +40,8 @@ public sealed class RecordingUi : IGameUi, ITopBar, IAnalytics, IAdService
 
     public void Init() { }
     public void ShowGuide(Vector2 anchoredPosition) { }
+
+    public void MoveGuide(Vector2 anchoredPosition) { }
     public void SetToDo(string text) => ToDo = text;
 
     public void LogEvent(string name) => Events.Add(name);

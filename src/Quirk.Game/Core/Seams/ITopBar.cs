@@ -11,6 +11,9 @@ public interface ITopBar
     /// Shows the guide object at an anchored position on the canvas.
     void ShowGuide(Vector2 anchoredPosition);
 
+    /// Moves the guide object without showing or hiding it; same coordinates as <see cref="ShowGuide"/>.
+    void MoveGuide(Vector2 anchoredPosition);
+
     /// The level's instruction line.
     void SetToDo(string text);
 }

@@ -32,6 +32,8 @@ internal sealed class UnpluggedServices : IGameUi, ITopBar, IAdService, IAnalyti
 
     public void Init() => Note("top bar: refresh");
     public void ShowGuide(Vector2 anchoredPosition) => Note($"top bar: guide at {anchoredPosition}");
+
+    public void MoveGuide(Vector2 anchoredPosition) => Note($"top bar: guide moved to {anchoredPosition}");
     public void SetToDo(string text) => Note($"top bar: to-do \"{text}\"");
 
     public RewardAdStatus ShowAdsReward(Action<int>? onRewarded, string placement, bool isAutoLog)

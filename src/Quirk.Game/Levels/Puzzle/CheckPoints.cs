@@ -1,11 +1,12 @@
 using System.Numerics;
+using Quirk.Engine.Content;
 using Quirk.Engine.Scenes;
 
 namespace Quirk.Game.Levels;
 
 /// The points a finger must pass near (within <see cref="distanceCheck"/>, inclusive) in a trace or erase
 /// puzzle; it counts the ones visited.
-public sealed class CheckPoints : Component
+public sealed class CheckPoints : Component, ISceneCheck
 {
     public Transform[] pointsCheck = [];
     public bool[] isCheckDone = [];

@@ -10,7 +10,7 @@ namespace Quirk.Game.Levels;
 /// A trace puzzle: one stroke that stays inside the allowed area (and off its walls) the whole way and
 /// passes near every checkpoint wins on release, or, as the first of two steps, shows the second. A stroke
 /// that fails leaves no trace and the player simply tries again.
-public sealed class Draw : Component
+public sealed class Draw : Component, ISceneCheck
 {
     /// Points of a stroke closer than this (squared, world units) to the last one are not added.
     public const float MinStepSquared = 1e-10f;

@@ -1,3 +1,4 @@
+using Quirk.Engine.Content;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Scenes;
@@ -6,7 +7,7 @@ namespace Quirk.Game.Levels;
 
 /// An erase puzzle: the player rubs a cover away, over as many strokes as they like; the first release
 /// after every checkpoint has been rubbed wins. The checkpoints, not the erased share, decide.
-public sealed class EraserLevel : Component
+public sealed class EraserLevel : Component, ISceneCheck
 {
     public CheckPoints? checkPoints;
 

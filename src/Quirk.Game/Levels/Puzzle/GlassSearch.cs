@@ -8,7 +8,7 @@ namespace Quirk.Game.Levels;
 
 /// The magnifying glass of the search puzzles: it floats above the finger so the finger does not hide what
 /// it shows, and every masked sprite under this object is seen through it. Runs in the physics step.
-public abstract class GlassSearch : Component
+public abstract class GlassSearch : Component, ISceneCheck
 {
     /// How far above the finger the glass floats, world units.
     public const float LiftAboveFinger = 2.4f;

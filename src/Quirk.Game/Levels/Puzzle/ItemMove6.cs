@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Content;
 using Quirk.Engine.Scenes;
 
 namespace Quirk.Game.Levels;
@@ -6,7 +7,7 @@ namespace Quirk.Game.Levels;
 /// A slider that moves only sideways between <see cref="minX"/> and <see cref="maxX"/>; released within
 /// <see cref="distanceWin"/> of its target it stays there and the level is won a moment later. After its
 /// first grab, any touch moves it (with that grab's offset), and it glides home whenever no finger is down.
-public sealed class ItemMove6 : DragItem
+public sealed class ItemMove6 : DragItem, ISceneCheck
 {
     public const float WinDelay = 0.4f;
 
@@ -43,4 +44,9 @@ public sealed class ItemMove6 : DragItem
         }
         if (!isLocked) GlideHome();
     }
+
+    public (string Field, string Problem)? CheckScene() =>
+        posTrue is null ? (nameof(posTrue), "needs the target to slide the slider to")
+        : minX > maxX ? (nameof(minX), $"the track runs from {minX} to {maxX}: its start is past its end")
+        : null;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Content;
 using Quirk.Engine.Scenes;
 
 namespace Quirk.Game.Levels;
@@ -6,7 +7,7 @@ namespace Quirk.Game.Levels;
 /// The right item of a riddle: dragged onto its target and let go within <see cref="distanceWin"/>
 /// (inclusive), it stays there and wins the level; let go anywhere else, it glides home. A finger that did
 /// not grab it holds it still.
-public class ItemTrue : DragItem
+public class ItemTrue : DragItem, ISceneCheck
 {
     public const float WinDelay = 0.25f;
 
@@ -44,6 +45,8 @@ public class ItemTrue : DragItem
     protected virtual void WhileFingerDown() { }
 
     protected bool IsOnTarget() => posTrue is not null && Vector2.Distance(WinPoint, posTrue.LocalPosition) <= distanceWin;
+
+    public (string Field, string Problem)? CheckScene() => posTrue is null ? (nameof(posTrue), "needs the target to drop the item on") : null;
 
     /// The test would pass again every frame the item rests on its target: the win, its pulse and its
     /// delayed report happen once.
