@@ -10,8 +10,8 @@ public static class CommandLine
     public const int UsageError = 2;
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, sound or GL, exactly 1/60 s per frame" };
-    private static readonly Option<int?> Level = new("--level") { Description = "Load scene N outside the progression", CustomParser = WholeNumber };
-    private static readonly Option<FileInfo?> Script = new("--script") { Description = "Play an input script (JSON) as the player" };
+    private static readonly Option<int?> Level = new("--level") { Description = "Open scene N of build.json straight into play, outside the progression", CustomParser = WholeNumber };
+    private static readonly Option<FileInfo?> Script = new("--script") { Description = "Play an input script (JSON) as the player; with --level its times count from the moment the level is playable" };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Frames to run after the script (headless default 600); the window then exits", CustomParser = WholeNumber };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG (window only)" };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game random (default: from the script, else the clock)", CustomParser = WholeNumber };
