@@ -17,6 +17,9 @@ public sealed class DataTexture : IDataTable<DataTexture>
     /// Thumbnails of the rescue level-choice cards, by card position.
     public IReadOnlyList<string> iconLvlSavePupkin { get; init; } = [];
 
+    /// Thumbnails of the slice level-choice cards, by card position.
+    public IReadOnlyList<string> iconLvlCutStone { get; init; } = [];
+
     /// Thumbnails of the brain-teaser challenge cards, by card position.
     public IReadOnlyList<string> iconLvlImpish { get; init; } = [];
 
@@ -31,6 +34,8 @@ public sealed class DataTexture : IDataTable<DataTexture>
 
     /// No sprite past the end of the list: the card shows its family's default picture.
     public Sprite? GetIconLvlSavePupkin(int position) => Icon(iconLvlSavePupkin, position);
+
+    public Sprite? GetIconLvlCutStone(int position) => Icon(iconLvlCutStone, position);
 
     public Sprite? GetIconLvlImpish(int position) => Icon(iconLvlImpish, position);
 

@@ -7,7 +7,7 @@ using Quirk.Game.Services;
 
 namespace Quirk.Game.Meta;
 
-/// One card of the rescue list: the level's picture and number; a tap plays a rewarded video, and the
+/// One card of a family's level list (rescue or slice): the level's picture and number; a tap plays a rewarded video, and the
 /// reward opens that level as a bonus level outside the progression.
 public sealed class ItemSavePupkin : Component
 {
@@ -33,7 +33,7 @@ public sealed class ItemSavePupkin : Component
     /// table has none for it.
     public void Init(int i, Sprite? thumbnail, Sprite? defaultPicture)
     {
-        NumLevelImpish = i + UISavePupkin.FirstScene;
+        NumLevelImpish = i + (screen?.FirstLevelScene ?? UISavePupkin.FirstScene);
         if (imgLvl is not null) imgLvl.Sprite = thumbnail ?? defaultPicture;
         if (txtLvl is not null) txtLvl.Text = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
     }
@@ -42,7 +42,7 @@ public sealed class ItemSavePupkin : Component
     {
         // A swipe that started on the card turns the page; it does not open the level.
         if (GetComponentInParent<PagedScrollView>() is { IsSwiping: true }) return;
-        GameManager.Instance!.AddAdsReward(OnReward, Placement);
+        GameManager.Instance!.AddAdsReward(OnReward, screen?.Placement ?? Placement);
     }
 
     public void OnReward() => BonusLevelOpening.OpenForVideo(NumLevelImpish, screen);

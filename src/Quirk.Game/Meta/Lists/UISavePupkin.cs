@@ -2,16 +2,30 @@ using Quirk.Engine.Rendering;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Services;
 using Quirk.Game.Ui;
 
 namespace Quirk.Game.Meta;
 
-/// The rescue level list: pages of cards, card i opening rescue scene i + 64 for a rewarded video, with
-/// dots under the pages. Cards of scenes this build has not written yet are not shown.
+/// A family's level list: pages of cards, card i opening the family's scene i + its first for a rewarded
+/// video, with dots under the pages. The rescue list (the family by default) starts at scene 64; the slice
+/// list (UICut) is the same screen for the slice family, starting at scene 75. Cards of scenes this build
+/// has not written yet are not shown.
 public sealed class UISavePupkin : UICanvas, IUiInit
 {
     public const int FirstScene = 64;
+    public const int FirstSliceScene = 75;
     public const int PageCount = 3;
+
+    /// Whose levels the list offers: rescue or slice.
+    public TypeLevel family = TypeLevel.SAVE_THE_TOILET;
+
+    public bool IsSliceList => family == TypeLevel.CUT_TOILET;
+
+    public int FirstLevelScene => IsSliceList ? FirstSliceScene : FirstScene;
+
+    /// The rewarded video a card asks for.
+    public string Placement => IsSliceList ? AdPlacements.VideoLvlCut : AdPlacements.VideoLvlSave;
 
     public List<ItemSavePupkin> itemSavePupkins = [];
 
@@ -46,7 +60,7 @@ public sealed class UISavePupkin : UICanvas, IUiInit
         {
             var card = itemSavePupkins[i];
             card.screen = this;
-            card.Init(i, icons.GetIconLvlSavePupkin(i), sprDefaultThumbnail);
+            card.Init(i, IsSliceList ? icons.GetIconLvlCutStone(i) : icons.GetIconLvlSavePupkin(i), sprDefaultThumbnail);
             card.GameObject.SetActive(SceneBuild.HasLevelScene(card.NumLevelImpish));
         }
     }
