@@ -20,7 +20,12 @@ public class LevelManager : Component
     public bool isStartGame;
 
     /// The manager of the level scene loaded last.
-    public static LevelManager? Instance { get; private set; }
+    // Published on the running runtime, like the managers, so no level outlives its run.
+    public static LevelManager? Instance
+    {
+        get => Runtime.TryCurrent?.Instances.Get<LevelManager>();
+        private set => Runtime.Current.Instances.Set(value);
+    }
 
     public LevelResult Result { get; private set; }
 

@@ -1,3 +1,4 @@
+using Quirk.Engine;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -83,7 +84,12 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     private readonly StrokeSampler _sampler = new(MinPointSpacing + 1e-3f);
 
     /// The level being played.
-    public static DrawLine? Ins { get; private set; }
+    // Published on the running runtime, like the managers, so no level outlives its run.
+    public static DrawLine? Ins
+    {
+        get => Runtime.TryCurrent?.Instances.Get<DrawLine>();
+        private set => Runtime.Current.Instances.Set(value);
+    }
 
     public bool IsLvlCameo => isLvlCameo;
 

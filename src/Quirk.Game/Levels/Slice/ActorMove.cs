@@ -1,3 +1,4 @@
+using Quirk.Engine;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -84,7 +85,12 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     private Tween? _jump;
 
     /// The level being played.
-    public static ActorMove? Ins { get; private set; }
+    // Published on the running runtime, like the managers, so no level outlives its run.
+    public static ActorMove? Ins
+    {
+        get => Runtime.TryCurrent?.Instances.Get<ActorMove>();
+        private set => Runtime.Current.Instances.Set(value);
+    }
 
     public bool IsOnlyGoRight => isOnlyGoRight;
     public bool IsOnlyGoLeft => isOnlyGoLeft;
