@@ -80,6 +80,24 @@ public sealed class ScratchToolTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_already_down_when_dragging_starts_takes_the_tool_from_where_it_is()
+    {
+        // The first drag grabs the sponge a unit off its middle.
+        Drag(0.3f, SpongeRest + new Vector2(1, 1), new(4f, -3f));
+        Play(2f);
+        Sponge.StopTouchMove();
+        var input = _world.Input(LevelWorld.Step("down", 0f, new(-3f, -6f)), LevelWorld.Step("up", 1f, new(-3f, -6f)));
+        Play(0.2f);
+        var resting = Sponge.ObjectUpdate!.Position;
+
+        Sponge.StartTouchMove();
+        Play(0.2f);
+
+        Assert.True(Vector2.Distance(resting, Sponge.ObjectUpdate.Position) < 1e-3f);
+        while (!input.IsFinished) Play(1f / 60f);
+    }
+
+    [Fact]
     public void The_card_only_counts_as_scratching_while_the_tip_wipes_new_dirt()
     {
         var input = _world.Input(LevelWorld.Step("down", 0f, SpongeRest), LevelWorld.Step("move", 0.1f, new(-1f, 0.3f)),

@@ -31,6 +31,7 @@ public abstract class ActionBase : Component
     public bool isStartUpdate;
     private float deltaX;
     private float deltaY;
+    private bool _isGrabbed;
     public bool isTouch;
     public bool isNextLevel;
     public bool isZoomOut;
@@ -63,6 +64,7 @@ public abstract class ActionBase : Component
     public virtual void StartTouchMove()
     {
         isStartUpdate = true;
+        _isGrabbed = false;
         if (ObjectUpdate is { } tool) posFirst = tool.Position;
     }
 
@@ -75,11 +77,14 @@ public abstract class ActionBase : Component
         if (ObjectUpdate is not { } tool) return;
         var p = Pointer.PointerWorld;
         var at = tool.Position;
-        if (Pointer.WorldPointerDown)
+        // A finger already down when dragging starts (pressed while the tool was still coming in) takes
+        // its grab here too: an offset left from the last drag would make the tool jump.
+        if (Pointer.WorldPointerDown || (Pointer.WorldPointerHeld && !_isGrabbed))
         {
             deltaX = p.X - at.X;
             deltaY = p.Y - at.Y;
         }
+        _isGrabbed = Pointer.WorldPointerHeld;
         if (Pointer.WorldPointerHeld)
         {
             isTouch = true;
