@@ -8,21 +8,14 @@ namespace Quirk.Engine.Tests.Tweening;
 /// one-unit sprite of that name.
 public sealed class TestRuntime : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
-
-    private readonly string _root = Directory.CreateTempSubdirectory("quirk-motion-").FullName;
+    private readonly TempFolder _root = new("quirk-motion-");
     private Runtime? _runtime;
 
-    public Runtime Runtime => _runtime ??= new Runtime(new RuntimeOptions { ContentRoot = _root, Seed = 1, Sprites = new UnitSprites() });
+    public Runtime Runtime => _runtime ??= new Runtime(new RuntimeOptions { ContentRoot = _root.Path, Seed = 1, Sprites = new UnitSprites() });
 
     public static Sprite Art(string name) => new(name, Vector2.One);
 
-    public void Write(string relativePath, string text)
-    {
-        string path = Path.Combine(_root, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void Write(string relativePath, string text) => _root.Write(relativePath, text);
 
     public TestRuntime Start()
     {
@@ -30,15 +23,12 @@ public sealed class TestRuntime : IDisposable
         return this;
     }
 
-    public void Frames(int count)
-    {
-        Runtime.Frames(count);
-    }
+    public void Frames(int count) => Runtime.Frames(count);
 
     public void Dispose()
     {
         _runtime?.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     private sealed class UnitSprites : ISpriteSource

@@ -54,7 +54,7 @@ public sealed class UiSceneFileTests
             { "steps": [ { "at": 0.1, "tap": "btnPlay" }, { "at": 0.3, "tap": "tglSound" } ] }
             """), UiSystem.LocateButton);
 
-        for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f);
+        runtime.Frames(30);
         var backend = new RecordingBackend();
         runtime.Render(backend);
 

@@ -3,6 +3,8 @@ namespace Quirk.Levels.Tests.Kit;
 /// A throwaway copy of the shipped content, for a test to break one file of.
 public sealed class ContentCopy : IDisposable
 {
+    private readonly TempFolder _folder = new("quirk-content-");
+
     public ContentCopy()
     {
         foreach (var file in Directory.EnumerateFiles(HeadlessGame.ContentRoot, "*", SearchOption.AllDirectories))
@@ -13,9 +15,9 @@ public sealed class ContentCopy : IDisposable
         }
     }
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "quirk-content-" + Guid.NewGuid().ToString("N"));
+    public string Root => _folder.Path;
 
-    public void Write(string relative, string text) => File.WriteAllText(Path.Combine(Root, relative), text);
+    public void Write(string relative, string text) => _folder.Write(relative, text);
 
     public void Edit(string relative, Func<string, string> change)
     {
@@ -27,8 +29,5 @@ public sealed class ContentCopy : IDisposable
 
     public void Delete(string relative) => File.Delete(Path.Combine(Root, relative));
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -51,7 +51,7 @@ public sealed class WashTests : IDisposable
 
         _foam.CheckFullPoints(new Vector2(1, 0.2f));
         Assert.Equal([false, false, true], _foam.isCheckDone);
-        for (int i = 0; i < 120; i++) _runtime.Frame(1f / 60f);
+        _runtime.Frames(120);
         Assert.False(_foam.CreateBots[2].GameObject.ActiveSelf);
         Assert.True(_foam.CreateBots[1].GameObject.ActiveSelf);
     }
