@@ -185,5 +185,23 @@ public sealed class ChoiceTests : IDisposable
         Assert.Equal(after, Quirk.Engine.Timing.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(TypeSex.GIRL, true)]
+    [InlineData(TypeSex.TOM, false)]
+    public void The_cheer_shows_its_bubble_unless_the_character_is_the_cat(TypeSex voice, bool isBubbleShown)
+    {
+        OpenOffer(PlainOffer);
+        var cheer = (UIInGame)UiController.Instance!.UIInGame!;
+        Level.GetComponent<LevelConversation>()!.typeSex = voice;
+        cheer.TweenDone();
+
+        cheer.ScaleImg(2);
+        _game.Frames(1);
+
+        Assert.Equal(isBubbleShown, cheer.IsBubbleShown);
+        Assert.True(cheer.psConfetti1!.IsEmitting);
+        if (isBubbleShown) Assert.Equal("LOOKING GOOD!", cheer.txtCamThan!.Text);
+    }
+
     public void Dispose() => _game?.Dispose();
 }
