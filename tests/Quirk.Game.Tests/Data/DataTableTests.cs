@@ -36,6 +36,18 @@ public sealed class DataTableTests
         Assert.Equal(DataLuckyWheel.SlotCount, LoadAuthored<DataLuckyWheel>().ListDataRewrds.Count);
     }
 
+    /// The catalogue is honest to a player who declines every ad: no item needs a video.
+    [Fact]
+    public void Every_shop_item_can_be_had_without_watching_an_ad()
+    {
+        var shop = LoadAuthored<DataShopSkin>();
+        var videoOnly = Enum.GetValues<TypeEquipment>()
+            .SelectMany(kind => shop.ListOf(kind).Select(item => (kind, item)))
+            .Where(entry => entry.item.typeUnlock != TypeUnlockSkin.NONE && (entry.item.typeUnlock & (TypeUnlockSkin.COIN | TypeUnlockSkin.SPIN)) == 0)
+            .Select(entry => $"{entry.kind} {entry.item.idSkin}");
+        Assert.Empty(videoOnly);
+    }
+
     [Fact]
     public void The_authored_tables_agree_with_one_another_and_with_the_art()
     {
