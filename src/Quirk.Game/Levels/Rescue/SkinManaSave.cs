@@ -2,14 +2,12 @@ using Quirk.Engine.Animation;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
-using Quirk.Game.Core;
-using Quirk.Game.Data;
 using Quirk.Game.Meta;
 
 namespace Quirk.Game.Levels;
 
-/// The look of a rescued character: the skin of its rig and the pictures of its won and lost poses. The
-/// shop's character preview uses it too.
+/// The look of a rescued character: the skin of its rig and the pictures of its won and lost poses.
+/// (The shop's stage shows looks as whole pictures, with its own preview.)
 public sealed class SkinManaSave : Component
 {
     /// Added to a look's skin for its frightened face.
@@ -37,13 +35,6 @@ public sealed class SkinManaSave : Component
         if (skeletonMecanim is null || SkinManager.SkinNameOf(idSkin) is not { } name) return;
         // A new skin starts from the set-up parts, so nothing of the old look stays on.
         skeletonMecanim.SetSkin(name);
-    }
-
-    /// Shows the equipped look, or look 0 when none is equipped.
-    public void Init(bool isInShop)
-    {
-        int equipped = GameManager.Instance?.PlayerDataManager.GetIdEquipSkin(TypeEquipment.HAT) ?? -1;
-        ChangeSkin(equipped == -1 ? 0 : equipped);
     }
 
     /// The frightened face and cower of a character under attack.
