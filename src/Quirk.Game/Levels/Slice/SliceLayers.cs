@@ -5,14 +5,15 @@ namespace Quirk.Game.Levels;
 
 /// The physics layers of a slice level. The scenery the player cuts and the character walks on is
 /// "cuttable"; the step support under the character's feet touches nothing but the character, so it
-/// never shoves the scenery or the ball; ropes never trip it.
+/// never shoves the scenery or the ball.
 public static class SliceLayers
 {
     public const int Cuttable = 8;
     public const int Actor = 12;
     public const int StepSupport = 13;
 
-    /// Ropes hang clear of the character: a cut rope's loose end never stands in its way.
+    /// Ropes touch nothing: a cut rope's loose end drops away without tripping the character or tipping
+    /// the plank it let go.
     public const int Rope = 14;
 
     public const string CuttableName = "cuttable";
@@ -24,6 +25,6 @@ public static class SliceLayers
         Layers.Define(Cuttable, CuttableName);
         for (int layer = 0; layer < 32; layer++)
             if (layer != Actor) Physics2D.IgnoreLayerCollision(StepSupport, layer);
-        Physics2D.IgnoreLayerCollision(Rope, Actor);
+        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(Rope, layer);
     }
 }
