@@ -23,6 +23,9 @@ public static class StoreKeys
     public const string NumberWatchVideoSpin = "NumberWatchVideoSpin";
     public const string NumberWatchDailyVideo = "NumberWatchDailyVideo";
 
+    /// The reminders scheduled on the desktop, as a JSON list (the phone kept them in its own service).
+    public const string LocalNotifications = "LocalNotifications";
+
     // Once-only flags that other screens read and write in the store directly.
     public const string isFirstCall = "isFirstCall";
     public const string isTutDown = "isTutDown";

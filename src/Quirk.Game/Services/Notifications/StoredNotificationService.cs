@@ -10,7 +10,7 @@ namespace Quirk.Game.Services;
 /// taken at the next start and shown then.
 public sealed class StoredNotificationService(IPreferenceStore store) : INotificationService
 {
-    public const string StoreKey = "LocalNotifications";
+    public const string StoreKey = StoreKeys.LocalNotifications;
 
     private readonly Dictionary<string, NotificationChannel> _channels = [];
     private readonly HashSet<string> _warnedChannels = [];
