@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine.Effects;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Timing;
+using Quirk.Game.Core;
 
 namespace Quirk.Game.Levels;
 
@@ -24,7 +25,7 @@ public sealed class StrokeHint : Component
     public override void OnEnable()
     {
         _elapsed = 0f;
-        trace?.SetPositions(path);
+        TutSave.Lay(trace, path);
         PlaceTip(0f);
     }
 
