@@ -193,4 +193,22 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.False(Wheel.IsShow);
         Assert.Equal(100, Data.GetGold() - before);
     }
+
+    [Fact]
+    public void The_wheel_door_wears_a_badge_while_a_free_spin_waits()
+    {
+        bool Badge() => _ui.Controller.UiMainLobby!.btnLuckySpin!.GameObject.Find("Noti")!.ActiveSelf;
+        _ui.Seconds(FreeSpinBadge.CheckEvery);
+        Assert.True(Badge());
+
+        Open();
+        Spin("btnFreeSpin");
+        _ui.Back();
+        _ui.Seconds(FreeSpinBadge.CheckEvery);
+        Assert.False(Badge());
+
+        _ui.Run.Clock.Advance(TimeSpan.FromSeconds(FreeSpinWait.Seconds));
+        _ui.Seconds(FreeSpinBadge.CheckEvery);
+        Assert.True(Badge());
+    }
 }

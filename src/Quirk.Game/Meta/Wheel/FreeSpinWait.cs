@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quirk.Game.Data;
 
 namespace Quirk.Game.Meta;
 
@@ -16,6 +17,10 @@ public static class FreeSpinWait
         long since = (long)Math.Floor((utcNow - last.ToUniversalTime()).TotalSeconds);
         return (int)Math.Clamp(Seconds - since, 0, Seconds);
     }
+
+    /// The free spin can be taken now: the first one has not been, or the wait since the last is over.
+    public static bool IsReady(PlayerDataManager data, DateTime utcNow) =>
+        data.GetFreeSpin() || Remaining(data.GetTimeLoginSpinFreeWheel(), utcNow) == 0;
 
     /// True when the last free spin lies ahead of the clock: the clock was put back since.
     public static bool IsAhead(DateTime? lastSpin, DateTime utcNow) => lastSpin is { } last && last.ToUniversalTime() > utcNow;
