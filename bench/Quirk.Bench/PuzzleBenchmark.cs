@@ -92,11 +92,10 @@ public sealed class PuzzleBenchmark : IBenchmark
             var cover = GameManager.Instance?.CurrentLevelManager?.GameObject.Scene?.AllObjects()
                 .Select(go => go.GetComponent<EraserLevel>()?.eraseCard).OfType<ScratchCard>().FirstOrDefault();
             if (cover is null) return ([], []);
-            // Art uploads and first-tier code settle before anything is timed.
-            for (int f = 0; f < 60; f++) Frame();
-            var idle = Frames(Frame, IdleFrames);
+            // Art uploads and first-tier code settle (the warm-up) before anything is timed.
+            var idle = Measurement.Sample(Frame, 60, IdleFrames);
             runtime.Input.Source = new ScriptedInput(InputScript.Parse(ScrubScript(cover.Bounds)), _ => null);
-            return (idle, Frames(Frame, (int)(ScrubSeconds / Dt)));
+            return (idle, Measurement.Sample(Frame, 0, (int)(ScrubSeconds / Dt)));
         }
         finally
         {
@@ -117,18 +116,5 @@ public sealed class PuzzleBenchmark : IBenchmark
         string Canvas(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"[{540 + p.X * PixelsPerUnit}, {960 - p.Y * PixelsPerUnit}]");
         return string.Create(CultureInfo.InvariantCulture,
             $$"""{ "steps": [ { "at": 0, "path": [{{string.Join(", ", points.Select(Canvas))}}], "duration": {{ScrubSeconds}} } ] }""");
-    }
-
-    private static double[] Frames(Action frame, int count)
-    {
-        var samples = new double[count];
-        for (int i = 0; i < count; i++)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            frame();
-            samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(samples);
-        return samples;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Effects;
 using Quirk.Engine.Input;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
@@ -24,11 +25,23 @@ public abstract class DragItem : Component
 
     protected Collider2D? Collider { get; private set; }
 
+    private MaskedSpriteRenderer? _tuckedSprite;
+
     public override void Awake()
     {
         posAwake = Transform.LocalPosition;
         isLocked = true;
         Collider = GetComponent<Collider2D>();
+        if (TuckedGrabRadius is not null) _tuckedSprite = GetComponent<MaskedSpriteRenderer>();
+    }
+
+    /// For an item tucked behind a mask: how near its middle a touch picks it up. Such an item is drawn
+    /// whole while held and hidden by the scene's masks once let go. Null for an ordinary item.
+    protected virtual float? TuckedGrabRadius => null;
+
+    public override void LateUpdate()
+    {
+        if (TuckedGrabRadius is not null && !PuzzleLevel.IsWaiting) CentreGrab.ShowMask(_tuckedSprite, FingerDown, !isLocked);
     }
 
     protected static bool FingerDown => Input.WorldPointerHeld;
@@ -43,6 +56,7 @@ public abstract class DragItem : Component
     /// is this item's.
     protected virtual bool GrabTest(Vector2 pointerWorld)
     {
+        if (TuckedGrabRadius is { } radius) return CentreGrab.Passes(Collider, pointerWorld, radius);
         if (Collider is null) return false;
         // The item may have moved since the last physics step.
         Physics2D.SyncTransforms();
@@ -59,6 +73,14 @@ public abstract class DragItem : Component
         deltaY = p.Y - local.Y;
         isLocked = false;
         return true;
+    }
+
+    /// While a finger is down: a new touch may grab the item; grabbed, it follows; otherwise it glides home.
+    protected void FollowOrGlideHome()
+    {
+        TryGrab();
+        if (!isLocked) Follow();
+        else GlideHome();
     }
 
     protected void Follow()

@@ -13,9 +13,7 @@ public sealed class ItemMoveFar : DragItem
         if (PuzzleLevel.IsWaiting) return;
         if (FingerDown)
         {
-            TryGrab();
-            if (!isLocked) Follow();
-            else GlideHome();
+            FollowOrGlideHome();
             return;
         }
         isLocked = true;

@@ -9,9 +9,7 @@ public class ItemWrong : DragItem
         if (PuzzleLevel.IsWaiting) return;
         if (FingerDown)
         {
-            TryGrab();
-            if (!isLocked) Follow();
-            else GlideHome();
+            FollowOrGlideHome();
             return;
         }
         isLocked = true;
