@@ -43,10 +43,11 @@ public sealed class GameService : Singleton<GameService>
         else Fail($"Could not resolve all dependencies: {(check.IsCompletedSuccessfully ? check.Result : check.Exception?.GetBaseException().Message)}");
     }
 
+    // Said before the state is published: whoever sees the error state (on another thread) finds it reported.
     private void Fail(string reason)
     {
-        _servicesReady = VerifyServices.Error;
         Log.Error($"analytics and remote config are off for this run: {reason}");
+        _servicesReady = VerifyServices.Error;
     }
 
     private IEnumerator InitServices()
