@@ -89,13 +89,42 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         }
         catch (Exception e)   // whatever it is, the game goes on without a file
         {
-            var store = new PreferenceStore(new MemoryPreferenceStore())
+            var store = new PreferenceStore(ReadOnlyCopy(path))
             {
                 RecoveryMessage = "Your saved data could not be opened. You can play, but progress will not be saved this session.",
             };
             store.Report($"cannot open {path}: {e.GetType().Name}: {OneLine(e.Message)}");
             return store;
         }
+    }
+
+    /// What a file that cannot be opened for writing still holds, read as it lies on disk without writing
+    /// anything (no -wal, no -shm), so the player keeps their progress this session; empty when even that fails.
+    private static MemoryPreferenceStore ReadOnlyCopy(string path)
+    {
+        var memory = new MemoryPreferenceStore();
+        if (!File.Exists(path)) return memory;
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            db.Open();
+            CopyRows(db, memory);
+        }
+        catch (SqliteException) { memory.Clear(); }
+        return memory;
+    }
+
+    private static void CopyRows(SqliteConnection db, MemoryPreferenceStore memory)
+    {
+        using var rows = db.CreateCommand();
+        rows.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = rows.ExecuteReader();
+        while (reader.Read()) memory.Write(reader.GetString(0), reader.GetString(1), reader.GetString(2));
     }
 
     /// A store on the opened file; one SQLite could only open read-only goes on in memory from its rows.
@@ -114,10 +143,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         try
         {
             if (raw.sqlite3_get_autocommit(_db!.Handle) == 0) Scalar(_db, "ROLLBACK");
-            using var rows = _db.CreateCommand();
-            rows.CommandText = "SELECT key, kind, value FROM prefs";
-            using var reader = rows.ExecuteReader();
-            while (reader.Read()) memory.Write(reader.GetString(0), reader.GetString(1), reader.GetString(2));
+            CopyRows(_db, memory);
         }
         catch (SqliteException) { }   // what cannot be read back starts from its default
         foreach (var write in _batchWrites) write(memory);

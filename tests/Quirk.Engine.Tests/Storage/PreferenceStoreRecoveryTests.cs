@@ -137,6 +137,26 @@ public class PreferenceStoreRecoveryTests
         return bytes;
     }
 
+    [Fact]
+    public void A_saved_file_that_cannot_be_opened_for_writing_is_still_read()
+    {
+        using var folder = new TempFolder();
+        using (var first = PreferenceStore.Open(folder.Path)) first.SetInt("gold", 5);
+        // Its journal cannot be made beside it, as in a folder the game may no longer write.
+        Directory.CreateDirectory(folder.DbPath + "-wal");
+        using var log = new CapturingLog();
+
+        using var store = PreferenceStore.Open(folder.Path);
+
+        Assert.True(store.IsInMemory);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(5, store.GetInt("gold"));
+        store.SetInt("gold", 6);
+        Assert.Equal(6, store.GetInt("gold"));
+        Directory.Delete(folder.DbPath + "-wal");
+        Assert.Equal(["gold|5"], SqliteFile.Query(folder.DbPath, "SELECT key || '|' || value FROM prefs"));
+    }
+
     /// Ways a write meets a file it can no longer change: here another writer holds it past the wait (one
     /// second, the shortest there is).
     public static TheoryData<string, Action<PreferenceStore>> RefusedWrites => new()
