@@ -9,7 +9,11 @@ namespace Quirk.Engine.Input;
 /// starts on the first frame this holds. Null: from the first frame.</param>
 public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> locateButton, Func<bool>? isReady = null) : IInputSource
 {
+    /// Frames a script waits for the game to be ready before it plays anyway.
+    public const int MaxFramesWaiting = 1200;
+
     private readonly HashSet<Key> _keysThisFrame = [];
+    private int _framesWaited;
     private readonly List<Vector2> _passed = [];
     private float _pathDone;
     private bool _movedThisFrame;
@@ -33,7 +37,12 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
         _keysThisFrame.Clear();
         _passed.Clear();
         _movedThisFrame = false;
-        if (_start is null && isReady?.Invoke() == false) return;
+        if (_start is null && isReady?.Invoke() == false)
+        {
+            // A game that never gets ready must not hold a headless run for ever.
+            if (++_framesWaited < MaxFramesWaiting) return;
+            Log.Warn($"input script: the game was not ready for it after {MaxFramesWaiting} frames; it plays now");
+        }
         _start ??= unscaledTime;
         unscaledTime -= _start.Value;
         if (_releaseNextFrame) { _held = false; _releaseNextFrame = false; return; }

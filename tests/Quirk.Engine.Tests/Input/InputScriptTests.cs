@@ -63,4 +63,14 @@ public sealed class InputScriptTests
         }
         Assert.Equal(130, pressedAt);
     }
+
+    [Fact]
+    public void A_script_whose_game_never_gets_ready_plays_anyway_after_a_while()
+    {
+        var input = new ScriptedInput(InputScript.Parse("""{ "steps": [ { "at": 0, "down": [1, 2] } ] }"""), _ => null, () => false);
+        for (int frame = 0; frame < ScriptedInput.MaxFramesWaiting; frame++) input.BeginFrame(frame / 60f);
+
+        Assert.True(input.Pointer.Held);
+        Assert.True(input.IsFinished);
+    }
 }
