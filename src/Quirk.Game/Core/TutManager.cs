@@ -16,8 +16,6 @@ public sealed class TutManager : Component
     public Transform? tutBegin;
     public Transform? tutEnd;
 
-    public Tween? Motion { get; private set; }
-
     public override void Start()
     {
         if (tutBegin is null || tutEnd is null) return;
@@ -28,6 +26,6 @@ public sealed class TutManager : Component
         var (from, to) = forwards ? (tutBegin, tutEnd) : (tutEnd, tutBegin);
         if (tutHand is null) return;
         tutHand.LocalPosition = from.LocalPosition;
-        Motion = tutHand.DoLocalMove(to.LocalPosition, Seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        tutHand.DoLocalMove(to.LocalPosition, Seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 }

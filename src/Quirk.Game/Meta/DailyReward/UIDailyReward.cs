@@ -25,8 +25,6 @@ public sealed class UIDailyReward : UICanvas, IUiInit
 
     public UIDailyReward() => isCloseOnBack = true;
 
-    public int CurrentDayIndex => currentDayIndex;
-
     private PlayerDataManager Data => playerDataManager ??= GameManager.Instance!.PlayerDataManager;
 
     public override void Awake()
