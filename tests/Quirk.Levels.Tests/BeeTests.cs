@@ -155,6 +155,50 @@ public sealed class BeeTests : IDisposable
         Assert.True(recoiled.Count > 10, $"only {recoiled.Count} bees met the line");
     }
 
+    /// A line held still above the boy, too short to cover him: the bees meet it on their way down.
+    private void HoldWall(params Vector2[] corners)
+    {
+        _world.Play();
+        _world.DrawShield(Shield.Densify(corners));
+        var body = Line.currentLine!.GetComponent<Rigidbody2D>()!;
+        body.BodyType = RigidbodyType2D.Kinematic;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_bee_pressed_against_a_short_wall_slides_along_it_and_rounds_its_end(int seed)
+    {
+        _world.Dispose();
+        _world = new LevelWorld("attack.json", seed);
+        Nest.numBee = 1;
+        // A flat roof over the boy and his toilet: a bee flying straight at him meets it, and only going
+        // round one of its ends reaches him before the attack is over.
+        HoldWall(new(-3f, -3.5f), new(4f, -3.5f));
+        var bee = FirstBee();
+        bool touchedRoof = false;
+        _world.FramesUntil(() =>
+        {
+            touchedRoof |= bee.isStartFollow && bee.Speed <= BeeMove.RecoilSpeed + 1f;
+            return Line.isGameOVer;
+        }, limit: 60 * 12);
+
+        Assert.True(touchedRoof, "the bee never met the roof");
+        Assert.True(Boy.objLoseOn!.ActiveSelf, "the bee stayed stuck on the roof instead of going round it");
+    }
+
+    [Fact]
+    public void A_bee_held_off_by_a_closed_dome_never_reaches_the_boy_through_it()
+    {
+        Nest.numBee = 12;
+        _world.Play();
+        _world.DrawShield(Shield.Dome(0f, Feet));
+        _world.FramesUntil(() => Line.isGameOVer, limit: 60 * 40);
+
+        Assert.True(Boy.objWinOn!.ActiveSelf, "a bee got through a whole dome");
+    }
+
     [Fact]
     public void With_the_power_on_a_bee_that_reaches_a_character_dies_and_the_level_is_won_once_none_is_left()
     {

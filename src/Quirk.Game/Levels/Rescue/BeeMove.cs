@@ -26,6 +26,17 @@ public sealed class BeeMove : Component
     public const float BreakOffRange = 4f;
     public const string PowerBeeFlag = "isFly2";
 
+    /// How long a touch of the line keeps the bee flying along it rather than into it: long enough to
+    /// carry it past where it struck once the recoil has spent itself, short enough that it looks for its
+    /// character again soon after leaving the line's end behind.
+    public const float WallMemorySeconds = 0.8f;
+
+    /// How long the bee keeps to the way round it first chose, so it does not dither at one spot.
+    public const float SlideKeepSeconds = 2f;
+
+    /// Below this share of the aim along the line, the bee met it head-on and picks a way round at random.
+    public const float HeadOnShare = 0.1f;
+
     /// The flash where a bee strikes a character; the level registers it.
     public const string StingEffect = "sting";
     public const string StingSound = "sting";
@@ -55,6 +66,11 @@ public sealed class BeeMove : Component
     private Vector2 _right = Vector2.UnitX;
     private float _chaseDrag;
     private bool _dead;
+    private Vector2 _wallNormal;
+    private float _wallLeft;
+    private float _slideSign;
+    private float _slideLeft;
+    private bool _onLine;
 
     /// The way the bee faces and is pushed.
     public Vector2 Right
@@ -101,12 +117,24 @@ public sealed class BeeMove : Component
         if (!isStartFollow) body.MovePosition(MoveTowards(body.Position, Follow, FirstFlightSpeed * dt));
         else
         {
+            ForgetWall(dt);
             ChooseTarget(level);
             if (disNow > BreakOffRange) typeFollow = TypeFollow.FOLLOW;
             Speed = Speed <= MaxSpeed ? Speed + ThrustRamp * dt : MaxSpeed;
             Steer(dt);
         }
-        body.AddForce(Speed * _right);
+        body.AddForce(OffTheLine(Speed * _right));
+    }
+
+    /// A bee in touch with the line does not shove it: a shield of a tenth of a unit of mass would give way
+    /// to a single bee's thrust, and bees wedged under its end would lift it off the ground they are kept
+    /// from. What pushes into the line is taken off; what runs along it stays.
+    private Vector2 OffTheLine(Vector2 thrust)
+    {
+        if (!_onLine) return thrust;
+        _onLine = false;
+        float into = Vector2.Dot(thrust, _wallNormal);
+        return into < 0f ? thrust - into * _wallNormal : thrust;
     }
 
     private void ChooseTarget(DrawLine level)
@@ -136,15 +164,52 @@ public sealed class BeeMove : Component
                 if (timeRandom < 0f) typeFollow = TypeFollow.FOLLOW;
                 break;
             case TypeFollow.FOLLOW when Pupkin is { } target:
-                Right = MoveTowards(_right, target.Position - Transform.Position, TurnRate * dt);
+                Right = MoveTowards(_right, AlongWall(target.Position - Transform.Position), TurnRate * dt);
                 break;
         }
+    }
+
+    /// A flying insect that meets a wall between it and what it wants does not push on into it: it
+    /// follows the wall (the contact's tangent, the way its aim leans) and rounds its end, turning back to
+    /// its character once the wall is no longer in the way.
+    private Vector2 AlongWall(Vector2 aim)
+    {
+        if (_wallLeft <= 0f || Speed <= 0f || Vector2.Dot(aim, _wallNormal) >= 0f) return aim;
+        var tangent = new Vector2(-_wallNormal.Y, _wallNormal.X);
+        if (_slideLeft <= 0f)
+        {
+            float lean = Vector2.Dot(aim, tangent);
+            _slideSign = MathF.Abs(lean) < HeadOnShare * aim.Length() ? (GameRandom.Value < 0.5f ? -1f : 1f) : MathF.Sign(lean);
+        }
+        _slideLeft = SlideKeepSeconds;
+        return tangent * _slideSign * aim.Length();
+    }
+
+
+    private void ForgetWall(float dt)
+    {
+        _wallLeft -= dt;
+        _slideLeft -= dt;
+    }
+
+    public override void OnCollisionStay2D(Collision2D collision)
+    {
+        if (collision.GameObject.CompareTag(RescueTags.VatChan)) TouchLine(collision.Normal);
+    }
+
+    private void TouchLine(Vector2 normal)
+    {
+        if (normal.LengthSquared() < 1e-6f) return;
+        _wallNormal = Vector2.Normalize(normal);
+        _wallLeft = WallMemorySeconds;
+        _onLine = true;
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         if (DrawLine.Ins is not { } level) return;
         var other = collision.GameObject;
+        if (other.CompareTag(RescueTags.VatChan)) TouchLine(collision.Normal);
         bool isActor = other.CompareTag(RescueTags.Actor);
         if ((isActor || other.CompareTag(RescueTags.VatChan)) && Speed > 0f) Recoil();
         if (isActor)
