@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
 using Quirk.Game.Core;
 
 namespace Quirk.Game.Levels;
@@ -33,7 +34,10 @@ public sealed class Soccer : Component
         if (GetComponent<Rigidbody2D>() is not { } body) return;
         body.BodyType = RigidbodyType2D.Dynamic;
         body.WakeUp();
-        body.AddForce(new Vector2(isGoRight ? speedBall : -speedBall, 0f));
+        // The kick's force over one physics step, given as the speed it makes: a force added in the same
+        // frame the ball stops being held would be lost on the body it just was.
+        float speed = speedBall * Time.FixedDeltaTime / MathF.Max(body.Mass, 1e-3f);
+        body.Velocity += new Vector2(isGoRight ? speed : -speed, 0f);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
