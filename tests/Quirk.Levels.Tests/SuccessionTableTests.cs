@@ -9,7 +9,7 @@ namespace Quirk.Levels.Tests;
 public sealed class SuccessionTableTests
 {
     [Fact]
-    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_the_slice_intro_then_the_rescue_levels_easy_to_hard_and_round_again()
+    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_mixes_the_families_and_reaches_every_written_level()
     {
         var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
         var table = DataTables.Load<DataLevelSequence>(content).NumLevel100;
@@ -18,10 +18,15 @@ public sealed class SuccessionTableTests
         // Display 1 is normal level 1, which always follows the tutorial; then the table decides.
         var scenes = new[] { sequence.NormalIndex(1) }
             .Concat(Enumerable.Range(1, DataLevelSequence.TableDisplayLevels).Select(d => sequence.NormalIndex(sequence.GetNextNormalLevel(d)))).ToList();
+        var families = scenes.Select(content.Build.FamilyOf).ToList();
 
-        Assert.All(scenes, scene => Assert.True(File.Exists(Path.Combine(content.Root, content.Build.Scenes[scene])), $"scene {scene} is not written"));
+        Assert.All(scenes, scene => Assert.True(content.SceneFileExists(scene), $"scene {scene} is not written"));
         Assert.Equal("scenes/004-slice-intro.json", content.Build.Scenes[scenes[0]]);
-        Assert.Equal(Enumerable.Range(1, scenes.Count - 1).Select(i => content.Build.Scenes[64 + i % 11]), scenes.Skip(1).Select(s => content.Build.Scenes[s]));
+        // The first hour: every family within the first five levels, and never the same family twice running.
+        Assert.Equal(4, families.Take(5).Distinct().Count());
+        Assert.All(Enumerable.Range(1, 19), d => Assert.NotEqual(families[d - 1], families[d]));
+        var writtenNormal = Enumerable.Range(4, content.Build.Scenes.Count - 4).Where(content.SceneFileExists);
+        Assert.Empty(writtenNormal.Except(scenes));
     }
 
     [Fact]
