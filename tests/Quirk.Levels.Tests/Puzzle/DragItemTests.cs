@@ -153,15 +153,21 @@ public sealed class DragItemTests : IDisposable
         Assert.Equal(new Vector2(-4, 12), Item("Right").LocalPosition);
     }
 
-    [Fact]
-    public void After_its_first_grab_any_touch_moves_the_slider()
+    [Theory]
+    [InlineData("a drag on empty ground", -4f, 10f)]
+    [InlineData("a decoy dragged to where the slider's target lies", -4f, 3f)]
+    public void Once_let_go_the_slider_follows_no_drag_that_began_elsewhere(string _, float fromX, float row)
     {
+        // Grabbed with no offset and let go short: a later drag ending at x = -3.4 would have put it on target.
         Play(Drag(new(-5.5f, -6), new(-5.2f, -6)));
         _world.Seconds(1f);
-        Play(Drag(new(6, 10), new(6.6f, 10), release: false));
+        Play(Drag(new(fromX, row), new(-3.4f, row), release: false));
+        Assert.Equal(-5.5f, Item("Slider").LocalPosition.X, 3);
 
-        // The first grab's offset was 0: the slider follows the new finger, clamped to its track.
-        Assert.Equal(-3.180171f, Item("Slider").LocalPosition.X, 3);
+        Play(Step("up", 0f, new Vector2(-3.4f, row)));
+        _world.Seconds(1f);
+        Assert.Equal(-5.5f, Item("Slider").LocalPosition.X, 3);
+        Assert.False(Won);
     }
 
     [Theory]

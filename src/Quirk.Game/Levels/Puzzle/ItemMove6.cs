@@ -5,8 +5,9 @@ using Quirk.Engine.Scenes;
 namespace Quirk.Game.Levels;
 
 /// A slider that moves only sideways between <see cref="minX"/> and <see cref="maxX"/>; released within
-/// <see cref="distanceWin"/> of its target it stays there and the level is won a moment later. After its
-/// first grab, any touch moves it (with that grab's offset), and it glides home whenever no finger is down.
+/// <see cref="distanceWin"/> of its target it stays there and the level is won a moment later. It follows
+/// only a drag that began on it; let go anywhere else, it glides home, and a later touch elsewhere leaves it
+/// be, so no drag of a decoy can carry it along.
 public sealed class ItemMove6 : DragItem, ISceneCheck
 {
     public const float WinDelay = 0.4f;
@@ -30,11 +31,11 @@ public sealed class ItemMove6 : DragItem, ISceneCheck
             else GlideHome();
             return;
         }
+        isLocked = true;
         if (posTrue is not null && Vector2.Distance(Transform.LocalPosition, posTrue.LocalPosition) <= distanceWin)
         {
             // Resting on the target would pass the test every frame: one win, one delayed report.
             IsWon = true;
-            isLocked = true;
             Delay(WinDelay, () =>
             {
                 PuzzleLevel.Win();
@@ -42,7 +43,7 @@ public sealed class ItemMove6 : DragItem, ISceneCheck
             });
             return;
         }
-        if (!isLocked) GlideHome();
+        GlideHome();
     }
 
     public (string Field, string Problem)? CheckScene() =>
