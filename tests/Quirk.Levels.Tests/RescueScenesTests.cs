@@ -37,6 +37,18 @@ public sealed class RescueScenesTests
         Assert.Equal("undecided", Play(scene, null));
     }
 
+    [Theory]
+    [InlineData(64, "^SAVE THE (BOY|GIRL)!$")]
+    [InlineData(72, "^SAVE THE (BOYS|GIRLS)!$")]
+    [InlineData(73, "^SAVE THE (BOYS|GIRLS)!$")]
+    public void The_instruction_names_one_character_or_two_in_the_plural(int scene, string instruction)
+    {
+        using var game = new HeadlessGame(scene);
+        game.FramesUntil(() => game.Game.CurrentLevelManager is not null);
+
+        Assert.Matches(instruction, game.Game.CurrentLevelManager!.Family.ToDoText);
+    }
+
     private static string Play(int scene, string? script)
     {
         using var game = new HeadlessGame(scene, script is null ? null : HeadlessGame.Script(script));

@@ -12,6 +12,7 @@ public sealed class FixtureRescueLevel : Component, IRescueLevel
 
     public bool IsLvlCameo => isLvlCameo;
     public bool IsGameOver => isGameOver;
+    public int CharacterCount => 1;
     public List<int> ActorLooks { get; } = [];
 
     public void ChangeSkinActors(int idSkin) => ActorLooks.Add(idSkin);

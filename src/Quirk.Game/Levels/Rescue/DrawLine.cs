@@ -418,5 +418,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         _sound?.PlaySoundBreak();
     }
 
+    public int CharacterCount => LiveActors.Count();
+
     private IEnumerable<ActorSave> LiveActors => Pupkin.Where(actor => actor is { IsDestroyed: false });
 }

@@ -10,6 +10,9 @@ public interface IRescueLevel
     /// The result is decided: the win or lose sting has begun, before the level manager hears of it.
     bool IsGameOver { get; }
 
+    /// How many characters there are to save, so the instruction can say "BOYS" when there are two.
+    int CharacterCount { get; }
+
     void ChangeSkinActors(int idSkin);
 
     void ChangeSkinToilet(int idSkin);

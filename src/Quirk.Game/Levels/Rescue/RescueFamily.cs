@@ -45,7 +45,8 @@ public sealed class RescueFamily : Component, ILevelFamily
 
     public void ChangeSkinToilet(int idSkin) => Rescue?.ChangeSkinToilet(idSkin);
 
-    public string ToDoText => IsCameo ? "SAVE THE PUPKIN!" : Game?.GetSkinActorOfLevel() is 1 or 7 ? "SAVE THE GIRL!" : "SAVE THE BOY!";
+    /// Two characters on screen are saved in the plural ("SAVE THE BOYS!"); the cameo is always one.
+    public string ToDoText => IsCameo ? "SAVE THE PUPKIN!" : $"SAVE THE {(Game?.GetSkinActorOfLevel() is 1 or 7 ? "GIRL" : "BOY")}{(Rescue?.CharacterCount > 1 ? "S" : "")}!";
 
     public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
 
