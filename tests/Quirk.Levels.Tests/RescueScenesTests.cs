@@ -1,4 +1,5 @@
 using Quirk.Engine.Content;
+using Quirk.Game.Levels;
 using Quirk.Levels.Tests.Kit;
 
 namespace Quirk.Levels.Tests;
@@ -35,6 +36,22 @@ public sealed class RescueScenesTests
         Assert.Equal("win", Play(scene, $"{scene}.json"));
         Assert.Equal("lose", Play(scene, $"{scene}-wrong.json"));
         Assert.Equal("undecided", Play(scene, null));
+    }
+
+    [Fact]
+    public void Every_rescue_scene_has_a_paid_hint_of_its_own_and_its_own_guide_stroke()
+    {
+        var hints = RescueSceneIndices().Select(scene =>
+        {
+            using var game = new HeadlessGame(scene);
+            game.FramesUntil(() => game.Game.CurrentLevelManager is not null);
+            var ui = game.Game.CurrentLevelManager!.UILevel!;
+            Assert.NotNull(ui.objectTut?.GetComponent<StrokeHint>());
+            return ui.textHint;
+        }).ToList();
+
+        Assert.DoesNotContain(hints, string.IsNullOrWhiteSpace);
+        Assert.Equal(hints.Count, hints.Distinct().Count());
     }
 
     [Theory]
