@@ -2,6 +2,7 @@ using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
+using Quirk.Engine.Timing;
 using Quirk.Engine.Tweening;
 using Quirk.Game.Core;
 
@@ -13,6 +14,9 @@ namespace Quirk.Game.Levels;
 public sealed class EndgameManager : Component
 {
     public const int PinCount = 4;
+
+    /// The pins' pushes are authored for a heavier world: scaled to our pins so they fly a few units.
+    public const float PinForceScale = 0.15f;
 
     /// How far above its place the win picture starts its drop.
     public const float PictureDrop = 0.83f;
@@ -89,8 +93,11 @@ public sealed class EndgameManager : Component
         var pins = EndBalls.Transform.GetChild(2);
         pins.GameObject.SetActive(true);
         var random = Runtime.Current.Random;
+        // Each pin's push over one physics step, given as the speed it makes: the pins' bodies are only
+        // made as they switch on, and a force added before would be lost.
         for (int i = 0; i < Math.Min(PinCount, pins.ChildCount); i++)
-            pins.GetChild(i).GameObject.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(random.Range(-500, 500), random.Range(0, 700)) / 100f);
+            if (pins.GetChild(i).GameObject.GetComponent<Rigidbody2D>() is { } pin)
+                pin.Velocity = new Vector2(random.Range(-500, 500), random.Range(0, 700)) * (PinForceScale * Time.FixedDeltaTime / MathF.Max(pin.Mass, 1e-3f));
     }
 
     private static void ShowOnly(GameObject? parent, int index)
