@@ -25,6 +25,7 @@ public static class CommandLine
     private static readonly Option<bool> Watch = new("--watch") { Description = "In the window, reload the open level in place when its scene, a prefab or an art file changes (use with --content content)" };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Load every scene of build.json headless, play its solution and wrong scripts, one line per scene; exit 1 on a failure" };
     private static readonly Option<bool> RefreshGolden = new("--refresh-golden") { Description = "With --check-content: pin each solution's result and frames anew in solutions/golden.json of the content folder" };
+    private static readonly Option<bool> Stats = new("--stats") { Description = "At exit, print frames, p50, p99 and max frame time split into logic, draw and present, and peak memory" };
     private static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, WxH (default 540x960)" };
 
     /// A whole number, or one line that says so: the library's own message names a .NET type.
@@ -41,7 +42,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record, Watch,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record, Watch, Stats,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
@@ -49,7 +50,7 @@ public static class CommandLine
             result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart),
             WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null, result.GetValue(Content)?.FullName,
             result.GetValue(CheckContent), result.GetValue(RefreshGolden), result.GetValue(Record) is { } record ? Path.GetFullPath(record) : null,
-            result.GetValue(Watch))));
+            result.GetValue(Watch), result.GetValue(Stats))));
         return root;
     }
 

@@ -91,10 +91,13 @@ public static class GameLauncher
         };
 
         RunSummary summary;
+        FrameStats stats;
         if (options.Headless)
         {
             session.Boot();
-            summary = new HeadlessHost(runtime).Run(run);
+            var host = new HeadlessHost(runtime) { Stats = new FrameStats() };
+            summary = host.Run(run);
+            stats = host.Stats;
         }
         else
         {
@@ -103,19 +106,23 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FontFolder = Path.Combine(contentRoot, "fonts"),
+                VSync = !options.Stats,
                 SplashColour = options.Demo ? null : GameSession.CoverColour,
                 Width = options.Window?.Width ?? WindowSize.Default.Width,
                 Height = options.Window?.Height ?? WindowSize.Default.Height,
             };
-            summary = new WindowHost(runtime, settings).Run(run, art =>
+            var host = new WindowHost(runtime, settings);
+            summary = host.Run(run, art =>
             {
                 session.Boot();
                 if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
             });
+            stats = host.Stats;
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
         if (recorder is not null && SaveRecording(recorder, seed, options.RecordPath!) is { } failed) return failed;
+        if (options.Stats) Console.Out.Write(stats.Report());
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"result: {session.ResultWord} frames={summary.Frames} game_time={summary.GameTime:0.###}"));
         return 0;

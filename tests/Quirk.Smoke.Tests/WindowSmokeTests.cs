@@ -64,4 +64,24 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, badExit);
         Assert.Single(badErr.Trim().Split('\n'));
     }
+
+    [Theory]
+    [InlineData(false, "--headless", "--frames", "120", "--stats")]
+    [InlineData(true, "--fast-start", "--frames", "120", "--stats")]
+    public void Stats_print_the_frame_split_and_peak_memory_before_the_result_line(bool window, params string[] args)
+    {
+        Assert.True(!window || GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        var (exit, stdout, stderr) = _game.Run(window, args);
+
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var lines = stdout.Trim().Split('\n');
+        Assert.StartsWith("result: ", lines[^1]);
+        var stats = lines.Where(l => l.StartsWith("stats: ")).ToList();
+        Assert.Matches(@"^stats: frames=\d+ peak_memory=\d+\.\d MB$", stats[0]);
+        Assert.True(double.Parse(stats[0].Split('=')[2].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) > 20, stats[0]);
+        Assert.Equal(["logic", "draw", "present", "frame"], stats.Skip(1).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]));
+        Assert.All(stats.Skip(1), l => Assert.Matches(@"p50=\d+\.\d{3} p99=\d+\.\d{3} max=\d+\.\d{3} ms$", l));
+        // The present is the window's alone: headless draws into nothing and presents nothing.
+        Assert.Equal(window, !stats[3].Contains("max=0.000"));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quirk.Engine.Rendering;
 
 namespace Quirk.Engine.Hosting;
@@ -14,10 +15,16 @@ public sealed class HeadlessHost(Runtime runtime, float frameTime = HeadlessHost
     /// Frames stepped so far.
     public long Frames { get; private set; }
 
+    /// When set, each step's logic and draw times are kept here (headless has nothing to present).
+    public FrameStats? Stats { get; init; }
+
     public void Step()
     {
+        long start = Stopwatch.GetTimestamp();
         runtime.Frame(frameTime);
+        long logicDone = Stopwatch.GetTimestamp();
         runtime.Render(Backend);
+        Stats?.Record(Stopwatch.GetElapsedTime(start, logicDone).TotalMilliseconds, Stopwatch.GetElapsedTime(logicDone).TotalMilliseconds, 0);
         Frames++;
     }
 

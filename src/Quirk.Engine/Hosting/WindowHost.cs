@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quirk.Engine.Audio;
 using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
@@ -12,6 +13,11 @@ namespace Quirk.Engine.Hosting;
 /// not the window's. The frame delta is real time, clamped by the runtime so a stall cannot explode physics.
 public sealed class WindowHost(Runtime runtime, WindowSettings settings)
 {
+    private const double FrameBudgetSeconds = 1.0 / 60;
+
+    /// Every frame's logic, draw submission and present times, for --stats and the F3 overlay.
+    public FrameStats Stats { get; } = new();
+
     /// Opens the window, runs <paramref name="boot"/> once the GL context exists (so the game may load art),
     /// and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/> is spent.
     public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
@@ -20,14 +26,17 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
         // grow it to the asked size cut to the monitor (a window larger than the screen is an X error).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.MinWidth, settings.MinHeight, settings.Title);
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         var (width, height) = FitToMonitor(settings.Width, settings.Height);
         Raylib.SetWindowSize(width, height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself to 60 fps after the present, so the present's own cost can be told from idle time.
+        Raylib.SetTargetFPS(0);
         StartupTiming.Mark("window open");
         if (settings.SplashColour is { } splash) PaintSplash(splash);
         runtime.HasWindow = true;
@@ -63,22 +72,34 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         long frames = 0;
         int after = 0;
         bool reportFirstFrame = StartupTiming.IsEnabled;
+        var overlay = new FrameStatsOverlay(Stats);
+        runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
         {
-            HandleWindowKeys();
+            long start = Stopwatch.GetTimestamp();
+            HandleWindowKeys(overlay);
             runtime.SetFocused(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             runtime.Frame(Raylib.GetFrameTime());
+            long logicDone = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             runtime.Render(backend);
+            long drawDone = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long presented = Stopwatch.GetTimestamp();
+            Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
             if (reportFirstFrame && frames == 0) StartupTiming.ReportFirstFrame();
             frames++;
             if (scripted is null || scripted.IsFinished) after++;
             if (settings.Frames is { } limit && after >= limit) break;
+            double idle = FrameBudgetSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (idle > 0) Raylib.WaitTime(idle);
         }
+        runtime.Rendering.RemovePass(overlay);
         if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private (int Width, int Height) FitToMonitor(int width, int height)
     {
@@ -100,8 +121,9 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         StartupTiming.Mark("splash painted");
     }
 
-    private static void HandleWindowKeys()
+    private static void HandleWindowKeys(FrameStatsOverlay overlay)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();

@@ -20,6 +20,10 @@ public sealed class WindowSettings
     /// game's cover colour at once rather than a black window.
     public Color? SplashColour { get; init; }
 
+    /// Wait for the display's refresh at each present. Off, the loop still paces itself to 60 fps, and the
+    /// present's time is its own cost rather than the wait for the next refresh (what --stats wants to show).
+    public bool VSync { get; init; } = true;
+
     /// Where the game's bundled fonts are.
     public string? FontFolder { get; init; }
 }
