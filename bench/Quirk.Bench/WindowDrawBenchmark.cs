@@ -1,20 +1,22 @@
-using System.Numerics;
 using Quirk.Engine;
 using Quirk.Engine.Content.Art;
-using Quirk.Engine.Effects;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Rendering.Raylib;
-using Quirk.Engine.Scenes;
+using Quirk.Engine.Storage;
+using Quirk.Game;
+using Quirk.Game.Core;
 using Raylib_cs;
-using Color = Quirk.Engine.Rendering.Color;
 
 namespace Quirk.Bench;
 
-/// A whole window frame (logic and drawing) with 500 sprites, 20 lines and about 200 particles at
-/// 540 x 960, vsync off; needs a display (run under xvfb-run).
+/// What a player's frame costs in the window (4x MSAA, vsync off): the lobby and the heaviest written
+/// scene of each family (the most draw calls once playable), each frame of the game (logic, drawing,
+/// present) alternated with the same picture drawn by plain Raylib-cs (<see cref="RawRaylibFrame"/>),
+/// at 540 x 960 and, where the display is large enough, 1080 x 1920. Needs a display (xvfb-run).
 public sealed class WindowDrawBenchmark : IBenchmark
 {
-    private static readonly string[] Props = ["props/crate.svg", "props/rock.svg", "props/ball.svg", "props/bush.svg", "rescue/bee-1.svg", "icons/gold.svg"];
+    private const float Dt = 1f / 60f;
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     public string Name => "window-frame";
 
@@ -22,49 +24,79 @@ public sealed class WindowDrawBenchmark : IBenchmark
     {
         var contentRoot = RepositoryContent.Find();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || contentRoot is null) yield break;
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(540, 960, "bench");
-        Raylib.SetTargetFPS(0);
-        double[] samples;
-        using (var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Seed = 5, InfoLogging = false }))
-        {
-            runtime.HasWindow = true;
-            var art = new ArtLibrary(Path.Combine(contentRoot, "art"), new RaylibTextureUploader());
-            var backend = new RaylibRenderBackend(art, new UiFont(Path.Combine(contentRoot, "fonts")));
-            Populate(runtime);
-            void Frame()
-            {
-                runtime.Frame(1f / 60);
-                Raylib.BeginDrawing();
-                runtime.Render(backend);
-                Raylib.EndDrawing();
-            }
-            samples = Measurement.Sample(Frame, 180, 600);
-            backend.Dispose();
-            art.Dispose();
-        }
-        Raylib.CloseWindow();
-        yield return new BenchResult(Name, samples);
+        var targets = new List<(string Name, int? Scene)> { ("lobby", null) };
+        targets.AddRange(HeaviestSceneOfEachFamily(contentRoot).Select(h => ($"{h.Family}-{h.Scene}", (int?)h.Scene)));
+        foreach (var (width, height) in Sizes)
+            foreach (var (name, scene) in targets)
+                if (Measure(contentRoot, scene, width, height) is { } result)
+                    yield return result with { Name = $"{Name}-{name}-{width}x{height}" };
     }
 
-    private static void Populate(Runtime runtime)
+    private static Runtime StartRuntime(string contentRoot) =>
+        new(new RuntimeOptions
+        {
+            ContentRoot = contentRoot, Seed = 1, InfoLogging = false, Preferences = new MemoryPreferenceStore(),
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
+
+    private static bool Playable() => GameManager.Instance?.CurrentLevelManager?.isStartGame ?? false;
+
+    /// Per family, the written scene that draws the most once playable (counted headless).
+    private static IEnumerable<(string Family, int Scene)> HeaviestSceneOfEachFamily(string contentRoot)
     {
-        new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent(new Camera { OrthographicSize = 9.6f });
-        var random = runtime.Random;
-        for (int i = 0; i < 500; i++)
+        using var data = new BenchContent();
+        var best = new Dictionary<string, (int Scene, int Calls)>();
+        var written = new List<(int Index, string Family)>();
+        using (var probe = StartRuntime(contentRoot))
+            for (int index = 1; index < probe.Content.Build.Scenes.Count; index++)
+                if (probe.Content.Build.FamilyOf(index) is { } family && probe.Content.SceneFileExists(index)) written.Add((index, family));
+        foreach (var (index, family) in written)
         {
-            var go = new GameObject($"sprite {i}");
-            go.Transform.Position = new Vector2(random.Range(-5f, 5f), random.Range(-9f, 9f));
-            go.Transform.LocalRotation = random.Range(0f, 360f);
-            go.AddComponent(new SpriteRenderer { Sprite = runtime.Content.Sprites.Get(Props[i % Props.Length]), SortingOrder = i % 7 });
+            using var runtime = StartRuntime(contentRoot);
+            var backend = new NullRenderBackend();
+            new GameSession(runtime, new MemoryPreferenceStore(), new GameLaunch(index, false, data.Root, FastStart: true)).Boot();
+            for (int f = 0; f < 900 && !Playable(); f++) { runtime.Frame(Dt); runtime.Render(backend); }
+            for (int f = 0; f < 30; f++) { runtime.Frame(Dt); runtime.Render(backend); }
+            if (!best.TryGetValue(family, out var b) || backend.DrawCalls > b.Calls) best[family] = (index, backend.DrawCalls);
         }
-        for (int i = 0; i < 20; i++)
+        return best.OrderBy(b => b.Key).Select(b => (b.Key, b.Value.Scene)).ToList();
+    }
+
+    private static BenchResult? Measure(string contentRoot, int? scene, int width, int height)
+    {
+        using var data = new BenchContent();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "bench");
+        Raylib.SetTargetFPS(0);
+        try
         {
-            var line = new GameObject($"line {i}").AddComponent(new LineRenderer { Width = 0.12f, Color = new Color(0.17f, 0.13f, 0.27f) });
-            for (int p = 0; p < 12; p++) line.AddPoint(new Vector2(-5 + p * 0.9f, -8 + i * 0.8f + MathF.Sin(p) * 0.3f));
+            int monitor = Raylib.GetCurrentMonitor();
+            if (Raylib.GetMonitorWidth(monitor) < width || Raylib.GetMonitorHeight(monitor) < height) return null;
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            using var runtime = StartRuntime(contentRoot);
+            runtime.HasWindow = true;
+            using var art = new ArtLibrary(Path.Combine(contentRoot, "art"), new RaylibTextureUploader());
+            using var backend = new RaylibRenderBackend(art, new UiFont(Path.Combine(contentRoot, "fonts")));
+            var raw = new RawRaylibFrame(backend);
+            void Frame(IRenderBackend into)
+            {
+                runtime.Frame(Dt);
+                Raylib.BeginDrawing();
+                runtime.Render(into);
+                Raylib.EndDrawing();
+            }
+            new GameSession(runtime, new MemoryPreferenceStore(), new GameLaunch(scene, false, data.Root, FastStart: true)).Boot();
+            // The lobby is up once the cover has gone; a level once it is playable. Art uploads settle after.
+            for (int f = 0; f < 900 && (scene is null ? f < 300 : !Playable()); f++) Frame(backend);
+            for (int f = 0; f < 60; f++) Frame(backend);
+            Frame(raw.Catch());
+            var (game, baseline) = Measurement.SamplePair(() => Frame(backend), raw.Draw, 20, 200);
+            return new BenchResult("", game, baseline, new Dictionary<string, object> { ["draw_calls"] = raw.Calls, ["msaa"] = 4 });
         }
-        var sparks = new ParticleSettings { MaxParticles = 220, Looping = true, RatePerSecond = 200, Lifetime = FloatRange.Constant(1f), Palette = [Color.White] };
-        new GameObject("sparks").AddComponent(new ParticleEmitter { Settings = sparks, PlayOnStart = true });
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 }

@@ -242,7 +242,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return _scratch;
     }
 
-    internal static RColor ToRaylib(Color c) =>
+    public static RColor ToRaylib(Color c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 }
