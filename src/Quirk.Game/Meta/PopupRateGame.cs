@@ -6,10 +6,11 @@ using Quirk.Game.Ui;
 namespace Quirk.Game.Meta;
 
 /// Asks, once after an early win, for one to five stars. Five stars go on to the game's store page, the
-/// desktop's stand-in for the in-store review; fewer simply close it, and so does "no thanks".
+/// desktop's stand-in for the in-store review; any rating is thanked; "no thanks" simply closes it.
 public sealed class PopupRateGame : UICanvasPopup
 {
     public const int MaxStars = 5;
+    public const string Thanks = "Thank you for rating!";
 
     public UiButton? btnConfirm;
     public UiButton? btnNothanks;
@@ -50,6 +51,8 @@ public sealed class PopupRateGame : UICanvasPopup
         if (star <= 0) return;
         if (star == MaxStars) RequestForReview();
         Show(false, true);
+        // Whatever the stars and whether or not a store page opened, the player sees the rating was taken.
+        PopupDialogCanvas.Instance?.Show(Thanks);
     }
 
     public void HideNoThanks() => Show(false, true);

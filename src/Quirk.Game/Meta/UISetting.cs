@@ -65,6 +65,13 @@ public sealed class UISetting : UICanvasPopup
     /// Only a plain https address from services.json is opened; anything else is refused with a log line.
     public void Rate() => ServiceHub.Current?.StorePage.Open();
 
+    /// Rate Us is there only when it leads somewhere: a button that does nothing visible looks broken.
+    public override void Show(bool _isShown, bool isHideMain)
+    {
+        if (_isShown) btnRateUs?.GameObject.SetActive(ServiceHub.Current?.StorePage.IsSet == true);
+        base.Show(_isShown, isHideMain);
+    }
+
     public void Open() => Show(true, true);
 
     public void Close() => Show(false, true);

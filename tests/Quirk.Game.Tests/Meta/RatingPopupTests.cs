@@ -50,6 +50,7 @@ public sealed class RatingPopupTests : IDisposable
 
         Assert.False(_popup.IsShow);
         Assert.Equal(opensStore ? [StorePage] : [], _run.Opener.Opened.Select(u => u.OriginalString));
+        Assert.Equal(PopupRateGame.Thanks, PopupDialogCanvas.Instance!.text!.Text);
     }
 
     [Fact]

@@ -61,18 +61,36 @@ public sealed class SettingsPopupTests : IDisposable
     [InlineData("http://store.example/quirk", false)]
     [InlineData("https://store.example/quirk; rm -rf ~", false)]
     [InlineData("file:///etc/passwd", false)]
-    public void Rate_us_opens_the_store_page_of_services_json_only_when_it_is_a_plain_https_address(string storePageUrl, bool opened)
+    [InlineData("", false)]
+    public void Rate_us_is_offered_and_opens_the_store_page_only_when_services_json_names_a_plain_https_address(string storePageUrl, bool opened)
     {
         File.WriteAllText(Path.Combine(_data.Path, "services.json"), $$"""{ "storePageUrl": "{{storePageUrl}}" }""");
-        using var log = new CapturingLog();
         using var run = GameRun.Fresh(_data);
         run.Boot();
         OpenSettings();
         run.Frames(1);
 
-        UiInput.Tap("btnRateUs", run.Frames);
+        var rate = UiController.Instance!.GameObject.GetComponentsInChildren<UISetting>(includeInactive: true).Single().btnRateUs!;
+        Assert.Equal(opened, rate.GameObject.ActiveInHierarchy);
+        if (opened) UiInput.Tap("btnRateUs", run.Frames);
 
         Assert.Equal(opened ? [storePageUrl] : [], run.Opener.Opened.Select(u => u.OriginalString));
-        Assert.Equal(opened ? 0 : 1, log.Lines.Count(l => l.StartsWith("the store page is not opened", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_a_store_page_five_stars_are_still_thanked()
+    {
+        using var run = GameRun.Fresh(_data);
+        run.Boot();
+        var popup = UiController.Instance!.GameObject.Find("Popups/RateGame")!.GetComponent<PopupRateGame>()!;
+        popup.Show(true, true);
+        run.Frames(1);
+
+        UiInput.Tap("Star5", run.Frames);
+        UiInput.Tap("btnConfirm", run.Frames);
+
+        Assert.Empty(run.Opener.Opened);
+        Assert.True(PopupDialogCanvas.Instance is { isShow: true });
+        Assert.Equal(PopupRateGame.Thanks, PopupDialogCanvas.Instance!.text!.Text);
     }
 }

@@ -9,6 +9,9 @@ public sealed class StorePage(string storePageUrl, IUrlOpener opener)
 {
     private const int MaxLength = 2048;
 
+    /// A plain https address is set, so there is a page to send a player to.
+    public bool IsSet => PlainHttps(storePageUrl, out _) is not null;
+
     /// True when the page was handed to the desktop's opener.
     public bool Open()
     {
