@@ -9,7 +9,7 @@ using Raylib_cs;
 
 namespace Quirk.Bench;
 
-/// What a player's frame costs in the window (4x MSAA, vsync off): the lobby and the heaviest written
+/// What a player's frame costs in the window (opened as the game opens it: no MSAA, vsync off): the lobby and the heaviest written
 /// scene of each family (the most draw calls once playable), each frame of the game (logic, drawing,
 /// present) alternated with the same picture drawn by plain Raylib-cs (<see cref="RawRaylibFrame"/>),
 /// at 540 x 960 and, where the display is large enough, 1080 x 1920. Needs a display (xvfb-run).
@@ -66,7 +66,7 @@ public sealed class WindowDrawBenchmark : IBenchmark
     {
         using var data = new BenchContent();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, "bench");
         Raylib.SetTargetFPS(0);
         try
@@ -92,7 +92,7 @@ public sealed class WindowDrawBenchmark : IBenchmark
             for (int f = 0; f < 60; f++) Frame(backend);
             Frame(raw.Catch());
             var (game, baseline) = Measurement.SamplePair(() => Frame(backend), raw.Draw, 20, 200);
-            return new BenchResult("", game, baseline, new Dictionary<string, object> { ["draw_calls"] = raw.Calls, ["msaa"] = 4 });
+            return new BenchResult("", game, baseline, new Dictionary<string, object> { ["draw_calls"] = raw.Calls });
         }
         finally
         {

@@ -8,7 +8,7 @@ using Raylib_cs;
 
 namespace Quirk.Engine.Hosting;
 
-/// Runs the frame loop in a real window: resizable portrait window, letterboxed canvas, vsync, MSAA,
+/// Runs the frame loop in a real window: resizable portrait window, letterboxed canvas, vsync,
 /// F11 or Alt+Enter for fullscreen, focus tracking for the game to pause on. Esc is the game's (back),
 /// not the window's. The frame delta is real time, clamped by the runtime so a stall cannot explode physics.
 public sealed class WindowHost(Runtime runtime, WindowSettings settings)
@@ -26,7 +26,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
         // grow it to the asked size cut to the monitor (a window larger than the screen is an X error).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        // No MSAA: art comes antialiased from its rasterizer and shapes draw their own feathered edge.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.MinWidth, settings.MinHeight, settings.Title);

@@ -38,6 +38,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _art.UploadFinished();
+        // Shapes are fed in whichever winding their points come in; a 2D frame has no back faces to skip.
+        Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(BarColour);
         var canvas = CanvasRect();
         Raylib_cs.Raylib.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)MathF.Ceiling(canvas.Width), (int)MathF.Ceiling(canvas.Height));
@@ -103,9 +105,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (points.Length < 3) return;
         SetArtBlend(false);
         var pts = Scratch(points.Length);
-        bool reverse = SignedArea(points) > 0;
-        for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[reverse ? points.Length - 1 - i : i]);
-        Raylib_cs.Raylib.DrawTriangleFan(pts, points.Length, ToRaylib(color));
+        for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
+        FeatheredShapes.ConvexPolygon(pts.AsSpan(0, points.Length), ToRaylib(color));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
@@ -116,10 +117,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         float w = Math.Max(1f, width * Layout.Scale);
         var pts = Scratch(points.Length);
         for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
-        // All segments, then all joints: raylib's lines and circles use different textures, and
-        // alternating them would flush the batch at every point.
         int segments = closed ? points.Length : points.Length - 1;
-        for (int i = 0; i < segments; i++) Raylib_cs.Raylib.DrawLineEx(pts[i], pts[(i + 1) % points.Length], w, c);
+        for (int i = 0; i < segments; i++) FeatheredShapes.Segment(pts[i], pts[(i + 1) % points.Length], w, c);
         for (int i = 0; i < points.Length; i++) Disc(pts[i], w / 2, c); // round joins and caps
     }
 
@@ -169,13 +168,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _font.Dispose();
     }
 
-    /// A filled circle with as many segments as its size needs: raylib's fixed 36 are wasted on the small
-    /// dots of particles and line joints, and software GL pays for every triangle.
-    private static void Disc(Vector2 centre, float radius, RColor colour)
-    {
-        int segments = Math.Clamp((int)(radius * 1.5f), 8, 48);
-        Raylib_cs.Raylib.DrawCircleSector(centre, radius, 0, 360, segments, colour);
-    }
+    private static void Disc(Vector2 centre, float radius, RColor colour) => FeatheredShapes.Disc(centre, radius, colour);
 
     private void ApplyClip(Rectangle r)
     {
