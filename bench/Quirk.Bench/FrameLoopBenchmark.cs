@@ -3,24 +3,27 @@ using Quirk.Engine.Scenes;
 
 namespace Quirk.Bench;
 
-/// The frame loop with a thousand objects that each update, beside an empty frame.
+/// The frame loop with a thousand objects that each turn in Update, alternated with the same thousand
+/// turns done by a plain loop over an array: what the component model adds to the work itself.
 public sealed class FrameLoopBenchmark : IBenchmark
 {
+    private const int Objects = 1000;
+
     public string Name => "frame-1000";
 
     public IEnumerable<BenchResult> Run()
     {
         using var content = new BenchContent();
-        double[] baseline;
-        using (var empty = content.StartRuntime())
-        {
-            var host = new HeadlessHost(empty);
-            baseline = Measurement.Sample(host.Step, 300, 3000);
-        }
         using var runtime = content.StartRuntime();
-        for (int i = 0; i < 1000; i++) new GameObject($"spinner {i}").AddComponent<Spinner>();
-        var busy = new HeadlessHost(runtime);
-        yield return new BenchResult(Name, Measurement.Sample(busy.Step, 300, 3000), baseline);
+        for (int i = 0; i < Objects; i++) new GameObject($"spinner {i}").AddComponent<Spinner>();
+        var host = new HeadlessHost(runtime);
+        var rotations = new float[Objects];
+        void Plain()
+        {
+            for (int i = 0; i < rotations.Length; i++) rotations[i] = (rotations[i] + 90f * HeadlessHost.FrameTime) % 360f;
+        }
+        var (engine, plain) = Measurement.SamplePair(host.Step, Plain, 300, 3000);
+        yield return new BenchResult(Name, engine, plain);
     }
 
     public sealed class Spinner : Component
