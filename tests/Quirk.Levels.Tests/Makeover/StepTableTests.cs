@@ -45,7 +45,7 @@ public sealed class StepTableTests : IDisposable
         _controller.actionMoveZip = [Tool<RecordingAction>("actionMoveZip[0]")];
         _controller.actionShampoos = [Tool<RecordingAction>("actionShampoos[0]")];
         foreach (var field in new[] { "actionMedicines", "actionBrushHairs", "actionEyeDrop", "actionToothMove", "actionBotox", "actionMoveEye",
-                                      "actionLipo", "actionIcePack", "actionMoveHair", "actionFireWarm", "actionZippoLeech" })
+                                      "actionLipo", "actionIcePack", "actionMoveHair", "actionFireWarm", "actionZippoLeech", "actionBugspray", "actionScar" })
             typeof(LevelController).GetField(field)!.SetValue(_controller, Tool<RecordingAction>(field + "[0]"));
         _runtime.Frame(1f / 60f);
     }
@@ -95,8 +95,10 @@ public sealed class StepTableTests : IDisposable
     [InlineData(TypeLevelMakeUp.DRAG_QUEEN_BLACK, 1, "actionMakeUps[0]", null, 0, false)]
     [InlineData(TypeLevelMakeUp.DRAG_QUEEN_BLACK, 2, "actionMakeUps[1]", null, 1, false)]
     [InlineData(TypeLevelMakeUp.DRAG_QUEEN_BLACK, 3, null, null, 1, true)]
-    [InlineData(TypeLevelMakeUp.FAIRY, 1, null, null, 0, false)]
-    [InlineData(TypeLevelMakeUp.TOM, 3, null, null, 0, false)]
+    [InlineData(TypeLevelMakeUp.FAIRY, 1, "actionBugspray[0]", 0, 0, false)]
+    [InlineData(TypeLevelMakeUp.FAIRY, 2, "actionMedicines[0]", 1, 1, false)]
+    [InlineData(TypeLevelMakeUp.TOM, 1, "actionScar[0]", 0, 0, false)]
+    [InlineData(TypeLevelMakeUp.TOM, 3, null, null, 1, true)]
     [InlineData(TypeLevelMakeUp.SANTA_1, 5, null, null, 1, true)]
     public void Each_type_runs_its_steps_in_order(TypeLevelMakeUp type, int nextEnters, string? current, int? checksWhenEntered, int checks, bool isWon)
     {

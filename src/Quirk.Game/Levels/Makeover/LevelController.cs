@@ -40,6 +40,9 @@ public sealed class LevelController : Component, ILevelController, ISceneCheck
     public ActionBase? actionFireWarm;
     public ActionBase? actionZippoLeech;
 
+    /// The insect spray, which only the steps of FAIRY use.
+    public ActionBase? actionBugspray;
+
     /// The character's eyes, which follow the tool that comes in.
     public EyeAnim? eyeAnim;
 
@@ -174,6 +177,8 @@ public sealed class LevelController : Component, ILevelController, ISceneCheck
             nameof(actionMoveHair) => One(actionMoveHair),
             nameof(actionFireWarm) => One(actionFireWarm),
             nameof(actionZippoLeech) => One(actionZippoLeech),
+            nameof(actionBugspray) => One(actionBugspray),
+            nameof(actionScar) => One(actionScar),
             _ => [],
         };
         return step.Index < field.Count ? field[step.Index] : null;

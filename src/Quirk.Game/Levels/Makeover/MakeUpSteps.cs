@@ -4,7 +4,8 @@ namespace Quirk.Game.Levels.Makeover;
 
 /// The fixed step list of every makeover type. The first step never has an interstitial check and every
 /// later one has exactly one, so a one-step level never shows one. The steps of DRAG_QUEEN_BLACK are
-/// ours: two rounds of make-up in colours of the player's choice.
+/// ours: two rounds of make-up in colours of the player's choice; so are FAIRY's (the insect spray, then
+/// cream on the bites) and TOM's (the suture, then the ice pack on the bruise).
 public static class MakeUpSteps
 {
     private static readonly Dictionary<TypeLevelMakeUp, MakeUpStep[]> Table = new()
@@ -33,8 +34,8 @@ public static class MakeUpSteps
             [new(Enter, "actionShampoos"), new(EnterThenInter, "actionBrushHairs"), new(EnterThenInter, "actionWashHairs"), MakeUpStep.Win],
         [TypeLevelMakeUp.WEDNESDAY] = [new(Enter, "actionMoveHair"), new(EnterThenInter, "actionMoveEye"), MakeUpStep.Win],
         [TypeLevelMakeUp.DRAG_QUEEN_BLACK] = [new(Enter, "actionMakeUps"), new(InterThenEnter, "actionMakeUps", 1), MakeUpStep.Win],
-        [TypeLevelMakeUp.FAIRY] = [],
-        [TypeLevelMakeUp.TOM] = [],
+        [TypeLevelMakeUp.FAIRY] = [new(Enter, "actionBugspray"), new(InterThenEnter, "actionMedicines"), MakeUpStep.Win],
+        [TypeLevelMakeUp.TOM] = [new(Enter, "actionScar"), new(InterThenEnter, "actionIcePack"), MakeUpStep.Win],
     };
 
     /// The steps of <paramref name="type"/> in order; empty for a type that has none.
