@@ -28,8 +28,8 @@ public sealed class ActionEyeDrop : OfferActionBase
         base.EnterUIChoose();
     }
 
-    public void GlideAndTreat(System.Numerics.Vector2 place, string treatment, int vibrateMs, Action? arrived, Action ended) =>
-        Snapper.Glide(this, place, treatment, vibrateMs, treatSeconds, arrived, ended);
+    public void GlideAndTreat(Quirk.Engine.Scenes.Component timer, System.Numerics.Vector2 place, string treatment, int vibrateMs, Action? arrived, Action ended) =>
+        Snapper.Glide(this, timer, place, treatment, vibrateMs, treatSeconds, arrived, ended);
 
     protected override void ApplyFinishedLook() => eyeChecks?.EndAction();
 }

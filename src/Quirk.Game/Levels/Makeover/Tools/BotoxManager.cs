@@ -30,7 +30,7 @@ public sealed class BotoxManager : SpotManager
     {
         numMove = i;
         actionBotox?.HideHint(i);
-        actionBotox?.GlideAndTreat(posMove[i].Position, "isPush", 40, null, () => actionBotox?.PushEnded());
+        actionBotox?.GlideAndTreat(this, posMove[i].Position, "isPush", 40, null, () => actionBotox?.PushEnded());
     }
 
     public void DOFadeSprite()

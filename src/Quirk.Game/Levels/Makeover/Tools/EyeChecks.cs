@@ -29,7 +29,7 @@ public sealed class EyeChecks : SpotManager
     }
 
     public void MoveZip() =>
-        ActionEyeDrop?.GlideAndTreat(posMove[numCheckNow].Position, "isStart", 0, Drop, Dropped);
+        ActionEyeDrop?.GlideAndTreat(this, posMove[numCheckNow].Position, "isStart", 0, Drop, Dropped);
 
     /// The drop reached the eye.
     public void EventCheckEye()

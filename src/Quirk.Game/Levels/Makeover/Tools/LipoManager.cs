@@ -26,7 +26,7 @@ public sealed class LipoManager : Component
     public void MoveZip()
     {
         actionLipo?.HideHint();
-        actionLipo?.GlideAndTreat((posMove ?? pointsCheck)!.Position, "isPush", 40, null, DOFadeSprite);
+        actionLipo?.GlideAndTreat(this, (posMove ?? pointsCheck)!.Position, "isPush", 40, null, DOFadeSprite);
     }
 
     public void DOFadeSprite()

@@ -14,8 +14,8 @@ public abstract class SnapToolBase : ActionBase
         if (isStartUpdate) MoveMouse();
     }
 
-    public void GlideAndTreat(Vector2 place, string treatment, int vibrateMs, Action? arrived, Action ended) =>
-        Snapper.Glide(this, place, treatment, vibrateMs, treatSeconds, arrived, ended);
+    public void GlideAndTreat(Quirk.Engine.Scenes.Component timer, Vector2 place, string treatment, int vibrateMs, Action? arrived, Action ended) =>
+        Snapper.Glide(this, timer, place, treatment, vibrateMs, treatSeconds, arrived, ended);
 
     protected void SetBool(string name, bool value) => ToolAnim.Bool(ObjectUpdate, name, value);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Scenes;
 using Quirk.Engine.Tweening;
 using Quirk.Game.Audio;
 
@@ -11,7 +12,9 @@ internal static class Snapper
 {
     public const float GlideSeconds = 1f;
 
-    public static void Glide(ActionBase action, Vector2 place, string treatment, int vibrateMs, float treatSeconds, Action? arrived, Action ended)
+    /// The treatment's timer runs on <paramref name="timer"/>, which stays active while a tool that hides
+    /// itself for the treatment (the tweezers) is away.
+    public static void Glide(ActionBase action, Component timer, Vector2 place, string treatment, int vibrateMs, float treatSeconds, Action? arrived, Action ended)
     {
         action.StopTouchMove();
         if (action.ObjectUpdate is not { } tool) return;
@@ -20,7 +23,7 @@ internal static class Snapper
             if (vibrateMs > 0) Vibration.Vibrate(vibrateMs);
             ToolAnim.Bool(tool, treatment, true);
             arrived?.Invoke();
-            if (treatSeconds > 0f) action.Delay(treatSeconds, ended);
+            if (treatSeconds > 0f) timer.Delay(treatSeconds, ended);
         });
     }
 }

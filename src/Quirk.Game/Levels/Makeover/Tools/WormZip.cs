@@ -27,7 +27,7 @@ public sealed class WormZip : SpotManager
     }
 
     public void MoveZip(int i) =>
-        ActionMoveZip?.GlideAndTreat(posMove[i].Position, "isPull", 0, () => Pull(i), () => Pulled(i));
+        ActionMoveZip?.GlideAndTreat(this, posMove[i].Position, "isPull", 0, () => Pull(i), () => Pulled(i));
 
     public void DelayTurnOff() => Delay(TurnOffDelay, () => ActionMoveZip?.ObjectUpdate?.GameObject.SetActive(false));
 
