@@ -6,27 +6,21 @@ namespace Quirk.Game.Levels.Makeover.Tools;
 
 /// The sockets of an eye placement: a loose eye dropped within reach of an empty socket fills it (and
 /// every other empty socket in reach), the old eye there goes, and the loose eye disappears into it.
-public sealed class CheckMoveEye : Component
+public sealed class CheckMoveEye : SpotManager
 {
     public ActionMoveEye? ActionMoveEye;
     public GameObject[] eyeOlds = [];
-    public Transform[] pointsCheck = [];
-    public bool[] isCheckDone = [];
-    private int intCheck;
-    public float distanceCheck = 0.5f;
     public bool isFullDone;
-
-    public override void Awake() => isCheckDone = new bool[pointsCheck.Length];
 
     public void CheckFullPoints(Vector2 posTouch)
     {
         for (int i = 0; i < pointsCheck.Length; i++)
         {
-            if (isCheckDone[i] || Vector2.Distance(posTouch, pointsCheck[i].Position) > distanceCheck) continue;
+            if (!Open(i, posTouch)) continue;
             isCheckDone[i] = true;
             intCheck++;
             if (intCheck == pointsCheck.Length) isFullDone = true;
-            if (i < eyeOlds.Length) eyeOlds[i].SetActive(false);
+            eyeOlds[i].SetActive(false);
             ActionMoveEye?.ObjectUpdate?.GameObject.SetActive(false);
             SoundManager.Instance?.PlaySoundMoney();
             Vibration.Vibrate(50);
@@ -44,4 +38,6 @@ public sealed class CheckMoveEye : Component
     {
         foreach (var eye in eyeOlds) eye.SetActive(false);
     }
+
+    protected override IEnumerable<(string Field, int Length)> PerSpot() => [(nameof(eyeOlds), eyeOlds.Length)];
 }
