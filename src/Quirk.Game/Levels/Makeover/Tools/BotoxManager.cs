@@ -5,7 +5,8 @@ using Quirk.Engine.Tweening;
 
 namespace Quirk.Game.Levels.Makeover.Tools;
 
-/// The wrinkles the syringe smooths: each touched wrinkle gets the syringe, and fades once injected.
+/// The wrinkles the syringe smooths: each touched wrinkle gets the syringe, and fades once injected. The
+/// syringe's hint markers are optional, but when given there is one per wrinkle.
 public sealed class BotoxManager : SpotManager
 {
     public const float FadeSeconds = 1f;
@@ -47,5 +48,5 @@ public sealed class BotoxManager : SpotManager
     }
 
     protected override IEnumerable<(string Field, int Length)> PerSpot() =>
-        [(nameof(posMove), posMove.Length), (nameof(spriteBotox), spriteBotox.Length), ("tutMoves", actionBotox?.tutMoves.Length ?? pointsCheck.Length)];
+        [(nameof(posMove), posMove.Length), (nameof(spriteBotox), spriteBotox.Length), ("tutMoves", actionBotox is { tutMoves.Length: > 0 } ? actionBotox.tutMoves.Length : pointsCheck.Length)];
 }
