@@ -77,6 +77,8 @@ public sealed class ActionScar : ActionBase, ISceneCheck
             card.ResetCard();
         }
         for (int i = 0; i < checkPoints.Length; i++) Stitch(i);
+        // The hints point at the cuts; with the cuts stitched they have nothing left to show.
+        foreach (var hint in tutObjs) hint.SetActive(false);
         GameObject.SetActive(false);
     }
 
