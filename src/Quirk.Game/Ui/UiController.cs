@@ -3,12 +3,14 @@ using Quirk.Engine.Input;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Ui;
 using Quirk.Game.Core;
+using Quirk.Game.Services;
 
 namespace Quirk.Game.Ui;
 
 /// Holds every screen and popup of the main scene (all set in the scene) and opens the ones that need
 /// preparing; it is the game flow's <see cref="IGameUi"/>. The back key goes to the top-most open popup
-/// (<see cref="UiBackStack"/>); the main screens do not close on it. Screens that are not in this build
+/// (<see cref="UiBackStack"/>); the main screens do not close on it: with nothing to close, it pauses a
+/// level in play and asks before quitting from the lobby. Screens that are not in this build
 /// yet are null: opening one is logged and does nothing.
 public sealed class UiController : Singleton<UiController>, IGameUi
 {
@@ -29,17 +31,27 @@ public sealed class UiController : Singleton<UiController>, IGameUi
     /// UIGameplay beside the gameplay screen's uiGameplay.)
     public UICanvas? UIGameplayMakeUp;
     public UICanvas? UILoadingAds;
+    public UiPause? UIPause;
+    public UiQuit? UIQuit;
 
     /// The loading overlay: a plain object, switched on while a level scene loads.
     public GameObject? Loading;
 
     public bool IsLoading => Loading is { ActiveSelf: true };
 
+    /// A full-screen ad is up: it runs its own countdown and close button.
+    private static bool IsAdOnScreen => ServiceHub.Current?.AdNetwork.FullScreenSession is not null;
+
     public override void Update()
     {
-        // Nothing behind the overlay may be closed while a level loads.
-        if (Input.BackPressed && !IsLoading) UiBackStack.Back();
+        // Nothing behind the overlay may be closed while a level loads, nor behind an ad.
+        if (!Input.BackPressed || IsLoading || IsAdOnScreen || UiBackStack.Back()) return;
+        if (IsInPlay) Open(UIPause, nameof(UIPause));
+        else if (UiMainLobby is { IsShow: true }) Open(UIQuit, nameof(UIQuit));
     }
+
+    /// The gameplay screen is up and no result covers it.
+    private bool IsInPlay => uiGameplay is { IsShow: true } && UiWin is not { IsShow: true } && UiLose is not { IsShow: true };
 
     public void OpenLoading(bool isLoading) => Loading?.SetActive(isLoading);
 

@@ -60,7 +60,7 @@ public sealed class UiGameplay : UICanvas
 
     public override void Awake()
     {
-        btnReset?.OnClick += OnClickBtnReset;
+        btnReset?.OnClick += Restart;
         btnTutVideo?.OnClick += () => Game.AddAdsReward(InitUIHint, PlacementHint);
         btnTutMoney?.OnClick += OnClickBtnTutMoney;
         btnBackTut?.OnClick += () => UITut?.SetActive(false);
@@ -174,7 +174,8 @@ public sealed class UiGameplay : UICanvas
 
     private static ILevelPowerUp? PowerUp => Level?.Family.PowerUp;
 
-    private void OnClickBtnReset()
+    /// The restart button's path: the restart interstitial when one is due, then the same level again.
+    public void Restart()
     {
         var gm = Game;
         if (gm.CheckTimeOpenAds()) gm.ShowInterAdsEndGame(InterstitialRestart);
