@@ -9,7 +9,7 @@ namespace Quirk.Levels.Tests;
 public sealed class SuccessionTableTests
 {
     [Fact]
-    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_and_mixes_the_families()
+    public void From_the_first_level_after_the_tutorial_the_progression_names_only_written_scenes_mixes_the_families_and_reaches_every_written_level()
     {
         var content = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
         var table = DataTables.Load<DataLevelSequence>(content).NumLevel100;
@@ -25,6 +25,9 @@ public sealed class SuccessionTableTests
         // The first hour: every family within the first five levels, and never the same family twice running.
         Assert.Equal(4, families.Take(5).Distinct().Count());
         Assert.All(Enumerable.Range(1, 19), d => Assert.NotEqual(families[d - 1], families[d]));
+        // A written level the table never names is only ever met by chance past display 123.
+        var writtenNormal = Enumerable.Range(4, content.Build.Scenes.Count - 4).Where(content.SceneFileExists);
+        Assert.Empty(writtenNormal.Except(scenes));
     }
 
     [Fact]
