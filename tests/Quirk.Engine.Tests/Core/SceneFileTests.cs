@@ -145,7 +145,7 @@ public sealed class SceneFileTests : IDisposable
 
         Assert.False(result.Succeeded);
         foreach (var m in mentions) Assert.Contains(m, result.Error);
-        Assert.Equal([main.Scene], Runtime.Scenes.LoadedScenes);
+        Assert.Equal([main.Scene!], Runtime.Scenes.LoadedScenes);
         Assert.Null(Runtime.Scenes.ActiveScene.Find("A"));
     }
 
