@@ -25,9 +25,10 @@ public static class Measurement
     }
 
     /// Times two steps alternately, so machine noise falls on both alike: (first's samples, second's).
-    public static (double[] First, double[] Second) SamplePair(Action first, Action second, int warmup, int iterations)
+    /// <param name="between">Untimed work after every pair (setting up the next step, clearing the last).</param>
+    public static (double[] First, double[] Second) SamplePair(Action first, Action second, int warmup, int iterations, Action? between = null)
     {
-        for (int i = 0; i < warmup; i++) { first(); second(); }
+        for (int i = 0; i < warmup; i++) { first(); second(); between?.Invoke(); }
         var a = new double[iterations];
         var b = new double[iterations];
         for (int i = 0; i < iterations; i++)
@@ -38,6 +39,7 @@ public static class Measurement
             start = Stopwatch.GetTimestamp();
             second();
             b[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            between?.Invoke();
         }
         Array.Sort(a);
         Array.Sort(b);

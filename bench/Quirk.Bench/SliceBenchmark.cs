@@ -35,8 +35,19 @@ public sealed class SliceBenchmark : IBenchmark
         }
         using var runtime = StartRuntime(contentRoot);
         runtime.Scenes.ActiveScene = runtime.Scenes.CreateScene("cuts");
-        var (comb, box) = Measurement.SamplePair(CutStep(Comb(Teeth)), CutStep(Box()), 50, 1000);
-        yield return new BenchResult($"slice-cut-comb-{Teeth}-teeth", comb, box);
+        var comb = new CutTrial(Comb(Teeth));
+        var box = new CutTrial(Box());
+        void NextPair()
+        {
+            comb.Clear();
+            box.Clear();
+            runtime.Frame(0f);
+            comb.Prepare();
+            box.Prepare();
+        }
+        NextPair();
+        var (combCuts, boxCuts) = Measurement.SamplePair(comb.Cut, box.Cut, 50, 1000, NextPair);
+        yield return new BenchResult($"slice-cut-comb-{Teeth}-teeth", combCuts, boxCuts);
     }
 
     private static Runtime StartRuntime(string contentRoot) =>
@@ -107,23 +118,35 @@ public sealed class SliceBenchmark : IBenchmark
 
     private static List<Vector2> Box() => [new(0f, 0f), new(4f, 0f), new(4f, 1f), new(0f, 1f)];
 
-    /// One cut across the middle of a fresh copy of the shape (across every tooth of a comb).
-    private static Action CutStep(List<Vector2> outline)
+    /// One cut across the middle of a fresh copy of the shape (across every tooth of a comb). Only the
+    /// cut is timed: making the target and clearing its pieces happen between cuts, as in play.
+    private sealed class CutTrial(List<Vector2> outline)
     {
-        var sprite = new Sprite("bench-slice.svg", new Vector2(6f, 3f));
-        float top = outline.Max(p => p.Y), right = outline.Max(p => p.X);
-        int calls = 0;
-        return () =>
+        private readonly Sprite _sprite = new("bench-slice.svg", new Vector2(6f, 3f));
+        private readonly float _top = outline.Max(p => p.Y), _right = outline.Max(p => p.X);
+        private GameObject? _target;
+        private SliceResult? _result;
+        private int _made;
+
+        public void Prepare()
         {
-            var go = new GameObject("cut target") { Layer = SliceLayers.Cuttable };
-            go.Transform.Position = new Vector2(100f + calls % 50 * 8f, 100f);
-            go.AddComponent(new SliceableSprite { Sprite = sprite, Points = outline });
-            var at = go.Transform.Position;
-            float y = top > 1.5f ? 2f : top / 2f;
-            if (go.GetComponent<SliceableSprite>()!.TrySlice(at + new Vector2(-1f, y), at + new Vector2(right + 1f, y + 0.1f), out var cut))
-                foreach (var piece in cut.Pieces) piece.GameObject.Destroy();
-            go.Destroy();
-            if (++calls % 64 == 0) Runtime.Current.Frame(0f);
-        };
+            _target = new GameObject("cut target") { Layer = SliceLayers.Cuttable };
+            _target.Transform.Position = new Vector2(100f + _made++ % 50 * 8f, 100f);
+            _target.AddComponent(new SliceableSprite { Sprite = _sprite, Points = outline });
+        }
+
+        public void Cut()
+        {
+            var at = _target!.Transform.Position;
+            float y = _top > 1.5f ? 2f : _top / 2f;
+            _result = _target.GetComponent<SliceableSprite>()!.TrySlice(at + new Vector2(-1f, y), at + new Vector2(_right + 1f, y + 0.1f), out var cut) ? cut : null;
+        }
+
+        public void Clear()
+        {
+            if (_result is { } cut) foreach (var piece in cut.Pieces) piece.GameObject.Destroy();
+            _target?.Destroy();
+            _result = null;
+        }
     }
 }
