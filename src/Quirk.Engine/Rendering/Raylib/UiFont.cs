@@ -5,43 +5,94 @@ using Raylib_cs;
 
 namespace Quirk.Engine.Rendering.Raylib;
 
-/// The game's one UI font: a friendly bold sans serif found at start (bundled first, then the system's
-/// usual folders), rasterized large with mipmaps so it stays crisp at every size. Falls back to raylib's
-/// built-in font with one log line, never a failure.
+/// The game's UI lettering: a rounded display face (Fredoka) for everything it has glyphs for, and a plain
+/// bold sans serif (DejaVu Sans Bold and friends) for the few characters it lacks, both found at start
+/// (bundled first, then the system's usual folders) and rasterized large with mipmaps so they stay crisp at
+/// every size. Without either face it falls back to raylib's built-in font with one log line, never a failure.
 public sealed class UiFont : IDisposable
 {
+    public const string DisplayFile = "Fredoka-SemiBold.ttf";
     private const int BaseSize = 96;
     private const float Spacing = 0f;
-    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf", "Arial Bold.ttf", "arialbd.ttf"];
-    private readonly Font _font;
-    private readonly bool _owned;
+    private static readonly string[] FallbackCandidates = ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf", "Arial Bold.ttf", "arialbd.ttf"];
+
+    private readonly Font? _display;
+    private readonly HashSet<int> _displayGlyphs = [];
+    private readonly Font _fallback;
+    private readonly bool _fallbackOwned;
+    private readonly Func<int, bool> _inDisplay;
+    private readonly List<TextRun> _runs = [];
 
     public UiFont(string? bundledFontFolder)
     {
-        var path = Candidates.Select(c => FontFiles.Find(c, bundledFontFolder)).FirstOrDefault(p => p is not null);
-        if (path is not null)
+        if (FontFiles.Find(DisplayFile, bundledFontFolder) is { } displayPath)
         {
-            var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, null!, 0);
-            if (Raylib_cs.Raylib.IsFontValid(font))
-            {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _font = font;
-                _owned = true;
-                return;
-            }
+            _displayGlyphs = FontCoverage.Of(displayPath, FontCoverage.Wanted);
+            _display = Load(displayPath, [.. _displayGlyphs]);
+            if (_display is null) _displayGlyphs.Clear();
         }
-        Log.Warn("no bold sans-serif font found (looked for DejaVu Sans Bold and friends); using the built-in font");
-        _font = Raylib_cs.Raylib.GetFontDefault();
+        _inDisplay = _displayGlyphs.Contains;
+        if (_display is null) Log.Warn($"no {DisplayFile} in the game's fonts folder or the system's; titles and buttons use the plain face");
+
+        // The fallback only needs what the display face lacks, which keeps its atlas (and the start-up) small.
+        int[] missing = [.. FontCoverage.Wanted.Where(cp => !_displayGlyphs.Contains(cp))];
+        var fallback = missing.Length == 0 ? null
+            : FallbackCandidates.Select(c => FontFiles.Find(c, bundledFontFolder)).Where(p => p is not null)
+                .Select(p => Load(p!, missing)).FirstOrDefault(f => f is not null);
+        if (fallback is { } owned)
+        {
+            _fallback = owned;
+            _fallbackOwned = true;
+        }
+        else
+        {
+            if (missing.Length > 0) Log.Warn("no bold sans-serif font found (looked for DejaVu Sans Bold and friends); using the built-in font");
+            _fallback = Raylib_cs.Raylib.GetFontDefault();
+        }
     }
 
-    public void Draw(string text, Vector2 screenTopLeft, float screenSize, Raylib_cs.Color colour) =>
-        Raylib_cs.Raylib.DrawTextEx(_font, text, screenTopLeft, screenSize, Spacing, colour);
+    public void Draw(string text, Vector2 screenTopLeft, float screenSize, Raylib_cs.Color colour)
+    {
+        TextRuns.Split(text, _inDisplay, _runs);
+        if (_runs.Count == 1) { Raylib_cs.Raylib.DrawTextEx(FaceOf(_runs[0]), text, screenTopLeft, screenSize, Spacing, colour); return; }
+        var at = screenTopLeft;
+        foreach (var run in _runs)
+        {
+            var part = text.Substring(run.Start, run.Length);
+            var face = FaceOf(run);
+            Raylib_cs.Raylib.DrawTextEx(face, part, at, screenSize, Spacing, colour);
+            at.X += Raylib_cs.Raylib.MeasureTextEx(face, part, screenSize, Spacing).X;
+        }
+    }
 
-    public Vector2 Measure(string text, float size) => Raylib_cs.Raylib.MeasureTextEx(_font, text, size, Spacing);
+    public Vector2 Measure(string text, float size)
+    {
+        TextRuns.Split(text, _inDisplay, _runs);
+        if (_runs.Count == 1) return Raylib_cs.Raylib.MeasureTextEx(FaceOf(_runs[0]), text, size, Spacing);
+        var total = new Vector2(0, size);
+        foreach (var run in _runs)
+        {
+            var part = Raylib_cs.Raylib.MeasureTextEx(FaceOf(run), text.Substring(run.Start, run.Length), size, Spacing);
+            total = new Vector2(total.X + part.X, MathF.Max(total.Y, part.Y));
+        }
+        return total;
+    }
 
     public void Dispose()
     {
-        if (_owned) Raylib_cs.Raylib.UnloadFont(_font);
+        if (_display is { } display) Raylib_cs.Raylib.UnloadFont(display);
+        if (_fallbackOwned) Raylib_cs.Raylib.UnloadFont(_fallback);
+    }
+
+    private Font FaceOf(TextRun run) => run.Display && _display is { } display ? display : _fallback;
+
+    private static Font? Load(string path, int[] codepoints)
+    {
+        if (codepoints.Length == 0) return null;
+        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!Raylib_cs.Raylib.IsFontValid(font)) return null;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
     }
 }
