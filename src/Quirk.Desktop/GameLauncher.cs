@@ -106,6 +106,7 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FontFolder = Path.Combine(contentRoot, "fonts"),
+                CacheFolder = Path.Combine(dataDir, "cache"),
                 VSync = !options.Stats,
                 SplashColour = options.Demo ? null : GameSession.CoverColour,
                 Width = options.Window?.Width ?? WindowSize.Default.Width,

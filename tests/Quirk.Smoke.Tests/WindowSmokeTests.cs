@@ -41,6 +41,38 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_cover_and_font_kept_on_disk_draw_the_next_start_and_damaged_entries_are_rebuilt()
+    {
+        Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        var cache = Path.Combine(_game.DataDir, "cache");
+        Start("first.png");
+        var entries = Directory.GetFiles(cache).Order().ToArray();
+        Assert.Contains(entries, e => Path.GetFileName(e).StartsWith("font-"));
+        Assert.Contains(entries, e => Path.GetFileName(e).StartsWith("art-"));
+
+        var whole = entries.ToDictionary(e => e, e => new FileInfo(e).Length);
+
+        Start("from-cache.png");
+        foreach (var entry in entries) File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..^7]);
+        Start("rebuilt.png");
+
+        // What the third start showed was drawn anew and kept whole (art it did not get to stays as it was left).
+        var font = entries.Single(e => Path.GetFileName(e).StartsWith("font-"));
+        Assert.Equal(whole[font], new FileInfo(font).Length);
+        var rebuilt = entries.Count(e => File.Exists(e) && new FileInfo(e).Length == whole[e]);
+        Assert.True(rebuilt > entries.Length / 2, $"only {rebuilt} of {entries.Length} entries were rebuilt");
+
+        void Start(string shotName)
+        {
+            var shot = Path.Combine(_game.DataDir, shotName);
+            var (exit, stdout, stderr) = _game.Run(window: true, "--frames", "20", "--screenshot", shot);
+            Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+            var (_, _, notBackground, colours) = ScreenshotCheck.Inspect(shot);
+            Assert.True(notBackground > 0.02 && colours > 8, $"{shotName}: {notBackground:P1} differs from the background, {colours} colours");
+        }
+    }
+
+    [Fact]
     public void A_window_asked_larger_than_the_monitor_opens_cut_to_it()
     {
         Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");

@@ -11,7 +11,12 @@ public static class StartupTiming
 
     public static bool IsEnabled => Environment.GetEnvironmentVariable(Variable) == "1";
 
+    public const string FullyDrawnStep = "fully drawn";
+
     public static void ReportFirstFrame() => Mark("first frame on screen");
+
+    /// The first frame drawn with all of its art (no stand-in for a texture still being rasterized).
+    public static void ReportFullyDrawn() => Mark(FullyDrawnStep);
 
     /// One line for a step of start-up, when timing is on, so a slow start can be pinned to its step.
     public static void Mark(string step)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quirk.Engine.Audio;
+using Quirk.Engine.Content;
 using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Input;
@@ -48,8 +49,10 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTiming.Mark("audio probed");
 
-        var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder);
-        var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder));
+        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
+        var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder,
+                                 disk is null ? null : new RasterCache(disk));
+        var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder, new FontAtlasCache(disk)));
         StartupTiming.Mark("font loaded");
         try
         {
@@ -57,7 +60,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             runtime.Input.Source = run.InputFilter(scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout));
             boot(art);
             StartupTiming.Mark("game booted");
-            return Loop(run, scripted, backend);
+            return Loop(run, scripted, backend, art);
         }
         finally
         {
@@ -68,11 +71,11 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         }
     }
 
-    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend)
+    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend, ArtLibrary art)
     {
         long frames = 0;
         int after = 0;
-        bool reportFirstFrame = StartupTiming.IsEnabled;
+        bool reportFirstFrame = StartupTiming.IsEnabled, reportFullyDrawn = StartupTiming.IsEnabled;
         var overlay = new FrameStatsOverlay(Stats);
         runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
@@ -89,6 +92,12 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             long presented = Stopwatch.GetTimestamp();
             Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
             if (reportFirstFrame && frames == 0) StartupTiming.ReportFirstFrame();
+            // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
+            if (reportFullyDrawn && art.IsSettled)
+            {
+                StartupTiming.ReportFullyDrawn();
+                reportFullyDrawn = false;
+            }
             frames++;
             if (scripted is null || scripted.IsFinished) after++;
             if (settings.Frames is { } limit && after >= limit) break;

@@ -26,4 +26,7 @@ public sealed class WindowSettings
 
     /// Where the game's bundled fonts are.
     public string? FontFolder { get; init; }
+
+    /// Where rasterized art and the font atlas are kept between runs (in the data folder); null keeps nothing.
+    public string? CacheFolder { get; init; }
 }

@@ -123,6 +123,62 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Contains("cat.svg", Assert.Single(_errors.Of(LogLevel.Error)));
     }
 
+    [Fact]
+    public void After_a_resize_the_old_size_is_unloaded_and_the_shown_one_kept()
+    {
+        var cat = _library.Resolve("cat.svg");
+        var small = _library.GetTexture(cat, 150, 100);
+        var large = _library.GetTexture(cat, 300, 200);
+
+        Frames(ArtLibrary.EvictAfterFrames + 30, () => _library.GetTextureStreaming(cat, 300, 200));
+
+        Assert.Equal([small.Id], _gpu.Unloaded);
+        Assert.Equal(large.Id, _library.GetTextureStreaming(cat, 300, 200).Id);
+    }
+
+    [Fact]
+    public void Art_no_longer_shown_is_unloaded_and_made_again_when_shown()
+    {
+        var cat = _library.Resolve("cat.svg");
+        var dog = _library.Resolve("dog.svg");
+        var oldDog = _library.GetTexture(dog, 100, 100);
+        var keptCat = _library.GetTexture(cat, 150, 100);
+
+        Frames(ArtLibrary.EvictAfterFrames - 30, () => { });
+        Frames(60, () => _library.GetTextureStreaming(cat, 150, 100));
+
+        Assert.Equal([oldDog.Id], _gpu.Unloaded);
+        Assert.Equal(1, _library.TextureCount);
+        var newDog = _library.GetTexture(dog, 100, 100);
+        Assert.NotEqual(0u, newDog.Id);
+        Assert.NotEqual(oldDog.Id, newDog.Id);
+        Assert.Equal(keptCat.Id, _library.GetTexture(cat, 150, 100).Id);
+    }
+
+    [Fact]
+    public void A_parsed_svg_is_dropped_once_rasterized_and_parsed_again_for_a_new_size()
+    {
+        var cat = _library.Resolve("cat.svg");
+
+        _library.GetTexture(cat, 150, 100);
+        Assert.Equal(0, _library.ParsedDocumentCount);
+        _library.Prewarm([(cat, 600, 400), (cat, 64, 64)]);
+        Assert.Equal(0, _library.ParsedDocumentCount);
+
+        Assert.NotEqual(0u, _library.GetTexture(cat, 1200, 800).Id);
+        Assert.Equal(4, _library.Rasterizations);
+    }
+
+    /// Frames as the window runs them: the library's frame start, then the frame's drawing.
+    private void Frames(int count, Action draw)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _library.UploadFinished();
+            draw();
+        }
+    }
+
     private sealed class RecordingUploader : ITextureUploader
     {
         public readonly List<(int Width, int Height, bool Mipmaps, int ThreadId)> Uploads = [];

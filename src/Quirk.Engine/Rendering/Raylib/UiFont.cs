@@ -7,8 +7,8 @@ namespace Quirk.Engine.Rendering.Raylib;
 
 /// The game's UI lettering: a rounded display face (Fredoka) for everything it has glyphs for, and a plain
 /// bold sans serif (DejaVu Sans Bold and friends) for the few characters it lacks, both found at start
-/// (bundled first, then the system's usual folders) and rasterized large with mipmaps so they stay crisp at
-/// every size. Without either face it falls back to raylib's built-in font with one log line, never a failure.
+/// (bundled first, then the system's usual folders) and rasterized large with mipmaps (kept on disk by
+/// <see cref="FontAtlasCache"/>) so they stay crisp at every size. Without either face it falls back to raylib's built-in font with one log line, never a failure.
 public sealed class UiFont : IDisposable
 {
     public const string DisplayFile = "Fredoka-SemiBold.ttf";
@@ -22,9 +22,12 @@ public sealed class UiFont : IDisposable
     private readonly bool _fallbackOwned;
     private readonly Func<int, bool> _inDisplay;
     private readonly List<TextRun> _runs = [];
+    private readonly FontAtlasCache _atlases;
 
-    public UiFont(string? bundledFontFolder)
+    /// <param name="atlases">Keeps the rasterized glyphs between runs; none rasterizes them at every start.</param>
+    public UiFont(string? bundledFontFolder, FontAtlasCache? atlases = null)
     {
+        _atlases = atlases ?? new FontAtlasCache(null);
         if (FontFiles.Find(DisplayFile, bundledFontFolder) is { } displayPath)
         {
             _displayGlyphs = FontCoverage.Of(displayPath, FontCoverage.Wanted);
@@ -86,12 +89,11 @@ public sealed class UiFont : IDisposable
 
     private Font FaceOf(TextRun run) => run.Display && _display is { } display ? display : _fallback;
 
-    private static Font? Load(string path, int[] codepoints)
+    private Font? Load(string path, int[] codepoints)
     {
         if (codepoints.Length == 0) return null;
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = _atlases.Load(path, BaseSize, codepoints);
         if (!Raylib_cs.Raylib.IsFontValid(font)) return null;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

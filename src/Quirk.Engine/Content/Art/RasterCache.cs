@@ -1,0 +1,40 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+using System.Text;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quirk.Engine.Content.Art;
+
+/// Rasterized art on disk, keyed by the SVG file's hash and the texture size, so the cover (and any art
+/// shown before) comes back at the next start without parsing or drawing a single SVG.
+public sealed class RasterCache(DiskCache disk)
+{
+    // Another rasterizer may draw the same file differently: its versions are part of every key.
+    private static readonly string Renderer = Convert.ToHexStringLower(XxHash32.Hash(Encoding.UTF8.GetBytes(
+        $"1|{typeof(SKSvg).Assembly.GetName().Version}|{typeof(SKCanvas).Assembly.GetName().Version}")));
+
+    internal RasterImage? TryRead(TextureKey key)
+    {
+        if (Key(key) is not { } name || disk.TryRead(name) is not var (header, pixels)) return null;
+        if (header.Length != 8) return null;
+        int width = BinaryPrimitives.ReadInt32LittleEndian(header), height = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4));
+        // A checksum that holds over bytes of another size is still not this texture.
+        return width == key.Width && height == key.Height && pixels.Length == width * height * 4 ? new RasterImage(width, height, pixels) : null;
+    }
+
+    internal void Write(TextureKey key, RasterImage image)
+    {
+        if (Key(key) is not { } name) return;
+        Span<byte> header = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
+        disk.Write(name, header, image.Pixels);
+    }
+
+    /// Lets an edited file be hashed again at once, even within the file system's time resolution.
+    internal void Forget(string filePath) => disk.ForgetFile(filePath);
+
+    private string? Key(TextureKey key) =>
+        disk.FileKey(key.FilePath) is { } file ? $"art-{file}-{key.Width}x{key.Height}-{Renderer}" : null;
+}
