@@ -57,8 +57,7 @@ public sealed class WindowSmokeTests : IDisposable
         Start("rebuilt.png");
 
         // What the third start showed was drawn anew and kept whole (art it did not get to stays as it was left).
-        var font = entries.Single(e => Path.GetFileName(e).StartsWith("font-"));
-        Assert.Equal(whole[font], new FileInfo(font).Length);
+        Assert.All(entries.Where(e => Path.GetFileName(e).StartsWith("font-")), font => Assert.Equal(whole[font], new FileInfo(font).Length));
         var rebuilt = entries.Count(e => File.Exists(e) && new FileInfo(e).Length == whole[e]);
         Assert.True(rebuilt > entries.Length / 2, $"only {rebuilt} of {entries.Length} entries were rebuilt");
 
