@@ -155,6 +155,91 @@ public sealed class BeeTests : IDisposable
         Assert.True(recoiled.Count > 10, $"only {recoiled.Count} bees met the line");
     }
 
+    /// Flung straight down at a wall across the whole field far faster than a bee ever flies, up to well
+    /// over the line's thickness and the bee's width in one step: the bee still never comes out below it.
+    [Theory]
+    [InlineData(14f)]
+    [InlineData(45f)]
+    [InlineData(100f)]
+    public void A_bee_flung_at_the_line_faster_than_a_step_can_stop_it_stays_on_its_side(float speed)
+    {
+        const float wallY = -4f;
+        Nest.numBee = 1;
+        _world.Play();
+        _world.DrawShield(Shield.Densify([new(-7.85f, wallY), new(7.85f, wallY)]));
+        // A moving line, as in play (the solver sweeps bees against still bodies anyway), held up and too
+        // heavy to be shoved, so only passing through it could take the bee below.
+        var line = Line.currentLine!.GetComponent<Rigidbody2D>()!;
+        line.GravityScale = 0f;
+        line.Mass = 10_000f;
+        var bee = FirstBee();
+        _world.FramesUntil(() => bee.isStartFollow);
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            bee.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
+            _world.Frames(1);
+            lowest = MathF.Min(lowest, bee.Transform.Position.Y);
+        }
+
+        Assert.True(lowest > wallY, $"the bee came out at {lowest}, below the wall at {wallY}");
+        Assert.False(Boy.objLoseOn!.ActiveSelf);
+    }
+
+    /// A bee squeezed against a line lying close along the boy's side overlaps him through it.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_bee_touching_the_boy_through_the_line_does_not_sting_him(bool lineBetween, bool stung)
+    {
+        Nest.numBee = 1;
+        if (lineBetween) HoldWall(new(-1f, Feet + 0.1f), new(-1f, Feet + 3.8f));
+        else Attack();
+        var bee = FirstBee();
+        _world.FramesUntil(() => bee.isStartFollow);
+        // The boy's body reaches 0.89 to his left, the bee's 0.26 round its centre; it is brought in from
+        // his left, over the line's top, as it would come.
+        foreach (float x in new[] { -3f, -1.1f })
+        {
+            bee.Transform.Position = Boy.Transform.Position + new Vector2(x, 0f);
+            bee.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+            _world.Frames(1);
+        }
+        _world.Frames(1);
+
+        Assert.Equal(stung, Line.isGameOVer);
+        Assert.Equal(stung, Boy.objLoseOn!.ActiveSelf);
+        if (!stung) Assert.True(bee.Speed < 0f, $"the bee did not recoil off the line it touched: {bee.Speed} at {bee.Transform.Position}");
+    }
+
+    /// A roof hooked over a branch above the boy, its sides hanging down either side of him: a swarm
+    /// beating on it and pressing on it from every side turns it no more than a few degrees.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_line_hooked_over_a_branch_is_not_spun_by_the_swarm(int seed)
+    {
+        _world.Dispose();
+        _world = new LevelWorld("attack.json", seed);
+        Nest.numBee = 20;
+        var branch = new GameObject("Branch");
+        branch.Transform.Position = new Vector2(1f, -3f);
+        branch.AddComponent(new BoxCollider2D { Size = new Vector2(3f, 0.3f) });
+        _world.Play();
+        _world.DrawShield(Shield.Densify([new(-1.5f, -7.5f), new(-1.5f, -2.78f), new(3.5f, -2.78f), new(3.5f, -7.5f)], 0.13f));
+        var line = Line.currentLine!.GetComponent<Rigidbody2D>()!;
+        float turned = 0f;
+        for (int frame = 0; frame < 60 * 7; frame++)
+        {
+            _world.Frames(1);
+            turned = MathF.Max(turned, MathF.Abs(line.Rotation));
+        }
+
+        Assert.True(Line.listBeeMove.Count(b => !b.IsDestroyed) > 10, "the swarm never came");
+        Assert.True(turned < 6f, $"the hooked line turned {turned} degrees");
+    }
+
     /// A line held still above the boy, too short to cover him: the bees meet it on their way down.
     private void HoldWall(params Vector2[] corners)
     {

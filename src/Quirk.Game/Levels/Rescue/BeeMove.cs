@@ -71,6 +71,9 @@ public sealed class BeeMove : Component
     private float _slideSign;
     private float _slideLeft;
     private bool _onLine;
+    private long _pressedStep = long.MinValue;
+    private Vector2 _lastPosition;
+    private bool _hasLastPosition;
 
     /// The way the bee faces and is pushed.
     public Vector2 Right
@@ -114,6 +117,7 @@ public sealed class BeeMove : Component
         if (DrawLine.Ins is not { } level || _body is not { } body) return;
         float dt = Time.DeltaTime;
         if (level.isStopBee) DeadBee();
+        KeepOnItsSide();
         if (!isStartFollow) body.MovePosition(MoveTowards(body.Position, Follow, FirstFlightSpeed * dt));
         else
         {
@@ -124,6 +128,28 @@ public sealed class BeeMove : Component
             Steer(dt);
         }
         body.AddForce(OffTheLine(Speed * _right));
+    }
+
+    /// The line is thin and not swept against bees (that would cost milliseconds under a swarm), so a bee
+    /// that a crowd or a falling rock shoves hard enough could come out of a step on its far side. The way
+    /// it went since it was last looked at is checked against the line instead, before every step and once
+    /// more before the frame is drawn, and a bee that crossed it is put back where it was, at rest.
+    private void KeepOnItsSide()
+    {
+        var now = Transform.Position;
+        if (_hasLastPosition && Physics2D.Linecast(_lastPosition, now, 1 << RescueLayers.Line) is { Collider: not null } crossed)
+        {
+            Transform.Position = now = _lastPosition;
+            if (_body is { } body) body.Velocity = Vector2.Zero;
+            TouchLine(crossed.Normal);
+        }
+        _lastPosition = now;
+        _hasLastPosition = true;
+    }
+
+    public override void Update()
+    {
+        if (isStartFollow) KeepOnItsSide();
     }
 
     /// A bee in touch with the line does not shove it: a shield of a tenth of a unit of mass would give way
@@ -194,8 +220,14 @@ public sealed class BeeMove : Component
 
     public override void OnCollisionStay2D(Collision2D collision)
     {
-        if (collision.GameObject.CompareTag(RescueTags.VatChan)) TouchLine(collision.Normal);
+        var other = collision.GameObject;
+        if (other.CompareTag(RescueTags.VatChan)) TouchLine(collision.Normal);
+        else if (other.GetComponent<BeeMove>() is { } bee && bee.IsPressedOnLine) TouchLine(bee._wallNormal);
     }
+
+    /// Touched the line in the last step or two, itself or through the bees in front of it. A swarm
+    /// behind a bee on the line would otherwise push the line through that bee and spin a hooked line.
+    private bool IsPressedOnLine => _pressedStep >= Time.FixedStepCount - 1;
 
     private void TouchLine(Vector2 normal)
     {
@@ -203,6 +235,7 @@ public sealed class BeeMove : Component
         _wallNormal = Vector2.Normalize(normal);
         _wallLeft = WallMemorySeconds;
         _onLine = true;
+        _pressedStep = Time.FixedStepCount;
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
@@ -211,6 +244,13 @@ public sealed class BeeMove : Component
         var other = collision.GameObject;
         if (other.CompareTag(RescueTags.VatChan)) TouchLine(collision.Normal);
         bool isActor = other.CompareTag(RescueTags.Actor);
+        if (isActor && BehindTheLine(collision.Point) is { } line)
+        {
+            // Touching a character through the line is touching the line.
+            TouchLine(line.Normal);
+            if (Speed > 0f) Recoil();
+            return;
+        }
         if ((isActor || other.CompareTag(RescueTags.VatChan)) && Speed > 0f) Recoil();
         if (isActor)
         {
@@ -224,6 +264,11 @@ public sealed class BeeMove : Component
         }
         if (other.CompareTag(RescueTags.Trap) || other.CompareTag(RescueTags.TrapDead)) DeadBee();
     }
+
+    /// The line between the bee and a point it touches, if any: a bee squeezed against a line that lies
+    /// close round a character may overlap the character with the line still in between.
+    private RaycastHit2D? BehindTheLine(Vector2 touched) =>
+        Physics2D.Linecast(Transform.Position, touched, 1 << RescueLayers.Line) is { Collider: not null } hit ? hit : null;
 
     private void Recoil()
     {

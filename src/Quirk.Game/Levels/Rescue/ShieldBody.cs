@@ -19,6 +19,10 @@ public static class ShieldBody
     public const float Mass = 0.1f;
     public const float GravityScale = 0.8f;
 
+    /// A line hooked over a branch or a beam that the swarm's blows set turning settles again rather than
+    /// swinging on; a falling line still turns onto its ends within a fraction of a second.
+    public const float AngularDrag = 4f;
+
     /// The height of a segment's box.
     public const float Thickness = 0.1f;
 
@@ -28,7 +32,7 @@ public static class ShieldBody
     /// Makes <paramref name="line"/> a falling body along <paramref name="points"/> (in its own space).
     public static void Attach(GameObject line, IReadOnlyList<Vector2> points)
     {
-        line.AddComponent(new Rigidbody2D { Mass = Mass, GravityScale = GravityScale, IsBullet = false });
+        line.AddComponent(new Rigidbody2D { Mass = Mass, GravityScale = GravityScale, AngularDrag = AngularDrag, IsBullet = false });
         line.AddComponent(new LineCollider2D { Points = [.. points], Thickness = Thickness, Friction = Friction });
     }
 }
