@@ -9,6 +9,9 @@ public sealed class GameProcess : IDisposable
 
     public string DataDir => _data.Path;
 
+    /// Environment variables every run of this process gets on top of the test's own.
+    public Dictionary<string, string> Variables { get; } = [];
+
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "quirk.dll");
 
     public static bool CanOpenWindows => File.Exists("/usr/bin/xvfb-run") || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
@@ -23,6 +26,7 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(DataDir);
+        foreach (var (name, value) in Variables) psi.Environment[name] = value;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         using var p = Process.Start(psi)!;

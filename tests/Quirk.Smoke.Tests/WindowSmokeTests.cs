@@ -72,6 +72,28 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_returning_player_sees_the_cover_the_last_start_kept_and_a_damaged_one_is_taken_anew()
+    {
+        Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        _game.Variables["QUIRK_STARTUP_TIMING"] = "1";
+        var kept = Path.Combine(_game.DataDir, "cache", "cover-540x960.bin");
+
+        Assert.Equal((false, false), Start()); // the first start asks the consent question over its cover
+        Assert.Equal((false, true), Start());
+        Assert.Equal((true, true), Start());
+        File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..4096]);
+        Assert.Equal((false, true), Start());
+        Assert.Equal((true, true), Start());
+
+        (bool Painted, bool Kept) Start()
+        {
+            var (exit, stdout, stderr) = _game.Run(window: true, "--frames", "30");
+            Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+            return (stderr.Contains("startup: kept cover painted"), File.Exists(kept) && new FileInfo(kept).Length > 4096);
+        }
+    }
+
+    [Fact]
     public void A_window_asked_larger_than_the_monitor_opens_cut_to_it()
     {
         Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");

@@ -40,7 +40,10 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         // The loop paces itself to 60 fps after the present, so the present's own cost can be told from idle time.
         Raylib.SetTargetFPS(0);
         StartupTiming.Mark("window open");
-        if (settings.SplashColour is { } splash) PaintSplash(splash);
+        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
+        var cover = disk is not null && settings.KeepsCover() ? new CoverSnapshot(disk) : null;
+        if (cover is not null && cover.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) StartupTiming.Mark(StartupTiming.KeptCoverStep);
+        else if (settings.SplashColour is { } splash) PaintSplash(splash);
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
         // With no sound card the device probe only prints noise; the factory says it once in our own log.
@@ -49,7 +52,6 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTiming.Mark("audio probed");
 
-        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
         var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder,
                                  disk is null ? null : new RasterCache(disk));
         var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder, new FontAtlasCache(disk)));
@@ -60,7 +62,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             runtime.Input.Source = run.InputFilter(scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout));
             boot(art);
             StartupTiming.Mark("game booted");
-            return Loop(run, scripted, backend, art);
+            return Loop(run, scripted, backend, art, cover);
         }
         finally
         {
@@ -68,14 +70,15 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             backend.Dispose();
             art.Dispose();
             Raylib.CloseWindow();
+            cover?.Flush();
         }
     }
 
-    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend, ArtLibrary art)
+    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend, ArtLibrary art, CoverSnapshot? cover)
     {
         long frames = 0;
         int after = 0;
-        bool reportFirstFrame = StartupTiming.IsEnabled, reportFullyDrawn = StartupTiming.IsEnabled;
+        bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled || cover is not null;
         var overlay = new FrameStatsOverlay(Stats);
         runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
@@ -88,15 +91,17 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             Raylib.BeginDrawing();
             runtime.Render(backend);
             long drawDone = Stopwatch.GetTimestamp();
+            // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
+            bool fullyDrawn = awaitingFullyDrawn && art.IsSettled;
+            if (fullyDrawn) cover?.Capture();
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
             if (reportFirstFrame && frames == 0) StartupTiming.ReportFirstFrame();
-            // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
-            if (reportFullyDrawn && art.IsSettled)
+            if (fullyDrawn)
             {
                 StartupTiming.ReportFullyDrawn();
-                reportFullyDrawn = false;
+                awaitingFullyDrawn = false;
             }
             frames++;
             if (scripted is null || scripted.IsFinished) after++;

@@ -1,0 +1,62 @@
+using System.Buffers.Binary;
+using Quirk.Engine.Content;
+using Raylib_cs;
+
+namespace Quirk.Engine.Hosting;
+
+/// The start-up cover as a run last drew it in full, kept in the data folder per window size and painted the
+/// moment the window opens, so a player sees the whole cover (art, title, lettering) while the game still
+/// loads behind it, instead of a plain colour. Each run that shows the cover takes it anew from its first fully
+/// drawn frame, so an edited cover is seen from the next start on. Main thread, window open.
+internal sealed class CoverSnapshot(DiskCache disk)
+{
+    private Task _writing = Task.CompletedTask;
+
+    private static string Key(int width, int height) => $"cover-{width}x{height}";
+
+    /// Paints the kept cover for this window size; false (and nothing painted) when there is none that checks out.
+    public unsafe bool TryPaint(int width, int height)
+    {
+        if (disk.TryRead(Key(width, height)) is not var (header, pixels) || header.Length != 8) return false;
+        if (BinaryPrimitives.ReadInt32LittleEndian(header) != width || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != height
+            || pixels.Length != width * height * 4)
+            return false;
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            // Borrowed for the upload only; it never reaches UnloadImage.
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        if (texture.Id == 0) return false;
+        try
+        {
+            Raylib.BeginDrawing();
+            Raylib.DrawTexture(texture, 0, 0, Color.White);
+            Raylib.EndDrawing();
+        }
+        finally { Raylib.UnloadTexture(texture); }
+        return true;
+    }
+
+    /// Waits for the cover taken this run to reach the disk, so a short run still leaves it for the next.
+    public void Flush() => _writing.Wait();
+
+    /// Keeps what has been drawn into the window this frame; call after drawing, before the present.
+    public unsafe void Capture()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            // The screen's alpha is whatever blending left there; the picture itself is opaque.
+            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+            var header = new byte[8];
+            BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), image.Height);
+            string key = Key(image.Width, image.Height);
+            _writing = Task.Run(() => disk.Write(key, header, pixels));
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
