@@ -87,6 +87,23 @@ public sealed class LevelPresentationTests : IDisposable
         Assert.False(run.Game.isGameRetry);
     }
 
+    [Theory]
+    [InlineData(1)]    // over the fixed presentation of the first levels
+    [InlineData(12)]   // over a fresh roll
+    public void A_slice_scene_built_around_its_own_presentation_always_plays_it_and_leaves_the_remembered_roll(int displayLevel)
+    {
+        using var run = Slice(displayLevel, seed: 5);
+        var remembered = new SlicePresentation(SliceState(run.Game).typeGameCut, SliceState(run.Game).typeEnd, SliceState(run.Game).typeBall);
+        var own = new SlicePresentation(TypeGameCut.BALL, TypeEnd.TREASURE, TypeBall.BOWLING);
+        Actor(run).ownPresentation = own;
+
+        run.Level!.Family.DressCharacters(isFreshLevel: true);
+
+        Assert.Equal(own, Actor(run).Presentation);
+        Assert.False(Actor(run).AnimatorFlags["isSoccer"]);
+        Assert.Equal(remembered, new SlicePresentation(SliceState(run.Game).typeGameCut, SliceState(run.Game).typeEnd, SliceState(run.Game).typeBall));
+    }
+
     [Fact]
     public void A_roll_walks_seven_times_in_ten_and_ends_at_a_toilet_a_third_of_the_time()
     {

@@ -10,10 +10,12 @@ public sealed class FixtureSliceActor : Component, ISliceActor
     public bool isOnlyGoRight;
     public bool isOnlyGoLeft;
     public bool isGameDown;
+    public SlicePresentation? ownPresentation;
 
     public bool IsOnlyGoRight => isOnlyGoRight;
     public bool IsOnlyGoLeft => isOnlyGoLeft;
     public bool IsGameDown => isGameDown;
+    public SlicePresentation? OwnPresentation => ownPresentation;
 
     public SlicePresentation? Presentation { get; private set; }
     public Dictionary<string, bool> AnimatorFlags { get; } = [];

@@ -74,6 +74,9 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public TypeGameCut typeGameCut;
     public TypeBall typeBall;
 
+    /// Scene setting: the level always plays the authored typeGameCut, typeEnd and typeBall.
+    public bool isOwnPresentation;
+
     /// The balance spring: torque per radian of tilt, and per radian a second of turning.
     public float uprightStiffness = 60f;
     public float uprightDamping = 8f;
@@ -96,6 +99,8 @@ public sealed class ActorMove : Component, ISliceActor, ILevelPowerUp
     public bool IsOnlyGoLeft => isOnlyGoLeft;
     public bool IsGameDown => isGameDown;
     public bool IsPowerOn => isJump;
+
+    public SlicePresentation? OwnPresentation => isOwnPresentation ? new SlicePresentation(typeGameCut, typeEnd, typeBall) : null;
 
     /// A character that kicks a ball has no jump.
     public bool CanUse => typeGameCut != TypeGameCut.BALL;

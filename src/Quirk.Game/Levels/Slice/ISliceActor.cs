@@ -17,6 +17,10 @@ public interface ISliceActor
     /// Turns the actor to the side it walks to.
     void InitLeftRight();
 
+    /// The presentation the level is built around, played whatever the level's number (the pins of a
+    /// bowling scene, a scene whose goal is the treasure); null where any presentation may be rolled.
+    SlicePresentation? OwnPresentation { get; }
+
     /// The presentation this play uses.
     void SetPresentation(SlicePresentation presentation);
 

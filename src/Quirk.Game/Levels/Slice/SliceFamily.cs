@@ -34,7 +34,7 @@ public sealed class SliceFamily : Component, ILevelFamily, IWalkSide
             actor.InitTypeGameCut();
             SliceDressing.ChooseSide(run, actor, gm.DataLevel.DisplayLevel);
         }
-        var presentation = SliceDressing.Choose(gm, run, isFreshLevel);
+        var presentation = actor.OwnPresentation ?? SliceDressing.Choose(gm, run, isFreshLevel);
         actor.SetPresentation(presentation);
         actor.InitTypeGameCut();
         actor.DressFromEquippedLook();
