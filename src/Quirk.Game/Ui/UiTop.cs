@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Quirk.Engine.Physics;
+using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Tweening;
 using Quirk.Engine.Ui;
@@ -23,6 +25,9 @@ public sealed class UiTop : Component, ITopBar
     public UiLabel? textToDo;
     public GameObject? objGuide;
     public UiImage? imgBG;
+
+    /// Canvas pixels between the guide's tip and the top of the character it points at.
+    public float guideGap = 24f;
 
     /// The number the counter shows now.
     public int tmpCoin;
@@ -79,6 +84,25 @@ public sealed class UiTop : Component, ITopBar
     }
 
     public void HideGuide() => objGuide?.SetActive(false);
+
+    /// In the lobby the guide points at the level's character, wherever the camera puts it; a level without
+    /// one keeps the guide where the level flow placed it.
+    public override void LateUpdate()
+    {
+        if (objGuide is not { ActiveSelf: true } || Game?.CurrentLevelManager?.Family.LobbyCharacter is not { } character) return;
+        if (Camera.Main is not { } camera) return;
+        var guide = RectTransform.Of(objGuide);
+        var tipNow = guide.ToCanvas(guide.Size * new Vector2(0.5f, 1f));
+        guide.MovePivotTo(guide.PivotOnCanvas + HeadTop(character, camera) - new Vector2(0, guideGap) - tipNow);
+    }
+
+    /// The top of the character's body on the canvas: its first collider's bounds, else its position.
+    private static Vector2 HeadTop(GameObject character, Camera camera)
+    {
+        var (min, max) = character.GetComponent<Collider2D>()?.Bounds ?? default;
+        var top = min == max ? character.Transform.Position : new Vector2((min.X + max.X) / 2f, max.Y);
+        return camera.WorldToCanvas(top);
+    }
 
     public void SetToDo(string text)
     {

@@ -45,6 +45,10 @@ public interface ILevelFamily
     /// Frames the main camera for the lobby.
     void FrameLobby(CameraController camera);
 
+    /// The character the to-do line names, for the lobby's guide arrow to point at; null (the default)
+    /// leaves the arrow under the to-do line, pointing into the level.
+    GameObject? LobbyCharacter => null;
+
     /// Play begins: the level's play objects are on and the gameplay screen shows.
     void EnterPlay() { }
 

@@ -50,6 +50,8 @@ public sealed class RescueFamily : Component, ILevelFamily
 
     public void FrameLobby(CameraController camera) => camera.EnterInGameReset();
 
+    public GameObject? LobbyCharacter => SceneQuery.InSceneOf<ActorSave>(this).FirstOrDefault(actor => actor.GameObject.ActiveInHierarchy)?.GameObject;
+
     public string? HudPrefab => HudPrefabPath;
 
     public void ShowHud(GameObject panel)

@@ -52,6 +52,8 @@ public sealed class SliceFamily : Component, ILevelFamily, IWalkSide
 
     public void FrameLobby(CameraController camera) => camera.SnapToSide(IsGoRight);
 
+    public GameObject? LobbyCharacter => ActorMove.Ins?.GameObject;
+
     public bool IsGoRight => Run?.isGoRight == true;
 
     public void PlayMusic(IGameSound sound) => sound.PlayLevelMusic();
