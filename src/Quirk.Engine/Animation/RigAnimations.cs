@@ -17,7 +17,7 @@ public static class RigAnimations
     /// Slow breathing and a slight nod.
     public static RigAnimation Idle(RigBoneRoles roles) => Build(IdleName, roles,
         root: null,
-        body: Scales(Ease.InOutSine, (0f, 1f, 1f), (1.2f, 1.02f, 1.04f), (2.4f, 1f, 1f)),
+        body: Scales(Ease.InOutSine, (0f, 1f, 1f), (1.2f, 1.025f, 1.05f), (2.4f, 1f, 1f)),
         head: Turns(Ease.InOutSine, (0f, 0f), (1.2f, 2f), (2.4f, 0f)));
 
     /// Two hops, squashing on each landing, the head bobbing along.

@@ -12,4 +12,7 @@ public sealed class RigDefinition
     /// When set, the rig also gets the ready-made "idle", "happy", "sad" and "fear" animations on these
     /// bones; an authored animation of the same name replaces the ready-made one.
     public RigBoneRoles? StandardAnimations { get; init; }
+
+    /// When set, the character blinks now and then; drawing only, the rig's state never changes for it.
+    public RigBlink? Blink { get; init; }
 }

@@ -11,6 +11,7 @@ internal sealed class RigModel
     private readonly Dictionary<string, int> _slotIndices = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int Slot, Sprite? Sprite)[]> _skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RigClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _closedFaces = new(StringComparer.Ordinal);
 
     public RigModel(RigDefinition definition)
     {
@@ -31,6 +32,7 @@ internal sealed class RigModel
             CheckRole(roles.Head, "head");
             foreach (var animation in RigAnimations.All(roles)) _clips[animation.Name] = Compile(animation);
         }
+        if (definition.Blink is { } blink) AddBlink(blink);
         var authored = new HashSet<string>(StringComparer.Ordinal);
         foreach (var animation in definition.Animations)
         {
@@ -45,6 +47,12 @@ internal sealed class RigModel
     public int[] BoneParents { get; }
     public SlotDefinition[] Slots { get; }
     public int[] SlotBones { get; }
+
+    /// The slot that blinks, -1 when the rig does not.
+    public int BlinkSlot { get; private set; } = -1;
+
+    /// The closed-eyed art for a face that blinks, else null.
+    public Sprite? ClosedFace(Sprite? open) => open is not null && _closedFaces.TryGetValue(open.Name, out var closed) ? closed : null;
 
     public int BoneIndex(string name) => _boneIndices.TryGetValue(name, out int i) ? i : -1;
     public int SlotIndex(string name) => _slotIndices.TryGetValue(name, out int i) ? i : -1;
@@ -81,6 +89,18 @@ internal sealed class RigModel
             attachments[i] = (slot, a.Sprite);
         }
         if (!_skins.TryAdd(skin.Name, attachments)) throw Problem($"skin \"{skin.Name}\" is declared twice");
+    }
+
+    private void AddBlink(RigBlink blink)
+    {
+        BlinkSlot = SlotIndex(blink.Slot) is var slot and >= 0 ? slot : throw Problem($"blink: unknown slot \"{blink.Slot}\"");
+        if (blink.Duration <= 0f || blink.MinInterval <= 0f || blink.MaxInterval < blink.MinInterval)
+            throw Problem($"blink: the duration and the intervals must be positive, the largest interval no smaller than the least");
+        foreach (var face in blink.Faces)
+        {
+            if (face.Open is not { } open || face.Closed is not { } closed) throw Problem("blink: a face needs both its open and its closed art");
+            if (!_closedFaces.TryAdd(open.Name, closed)) throw Problem($"blink: face {open.Name} is listed twice");
+        }
     }
 
     private void CheckRole(string? bone, string role)

@@ -17,6 +17,7 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
     private Bone[] _bones = [];
     private Sprite?[] _attachments = [];
     private string[] _activeSkins = [];
+    private BlinkClock? _blink;
 
     /// Bones, slots, skins and animations; assigning one checks it (a <see cref="Content.ContentException"/>
     /// says what is wrong) and puts the rig in its set-up pose with its set-up art.
@@ -31,6 +32,7 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
             _bones = model is null ? [] : BuildBones(model);
             _attachments = model is null ? [] : [.. model.Slots.Select(s => s.Sprite)];
             _activeSkins = [];
+            ResetBlink();
             SetToSetupPose();
         }
     }
@@ -100,12 +102,14 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
 
     public override void Awake()
     {
+        ResetBlink();   // where the scene put the character, for its own rhythm
         if (StartSkins.Length > 0) SetSkin(StartSkins);
         if (StartAnimation is { } animation) PlayAnimation(animation);
     }
 
     public override void Update()
     {
+        _blink?.Advance(Time.DeltaTime);
         if (_player.Advance(Time.DeltaTime * Speed, _bones) is { } completed) CallbackGuard.Invoke(completed, this, "an animation's completion callback");
     }
 
@@ -117,6 +121,7 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
         for (int i = 0; i < _attachments.Length; i++)
         {
             if (_attachments[i] is not { } sprite) continue;
+            if (i == model.BlinkSlot && _blink is { IsShut: true } && model.ClosedFace(sprite) is { } closed) sprite = closed;
             var slot = model.Slots[i];
             var m = RigMath.Compose(slot.Position, slot.Rotation, slot.Scale) * _bones[model.SlotBones[i]].LocalToRig * rigToWorld;
             var xAxis = new Vector2(m.M11, m.M12);
@@ -127,6 +132,18 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
             var size = sprite.WorldSize * new Vector2(xAxis.Length(), yAxis.Length()) * pixelsPerUnit;
             context.Backend.DrawSprite(sprite, context.ToCanvas(m.Translation), size, -degrees, Color, false, mirrored);
         }
+    }
+
+    private void ResetBlink() => _blink = _definition?.Blink is { } blink ? new BlinkClock(blink, BlinkSeed()) : null;
+
+    /// The same for the same character in the same place on every run (string hashes are not), different for
+    /// two characters side by side.
+    private uint BlinkSeed()
+    {
+        uint h = 2166136261u;
+        foreach (char c in GameObject.Path) h = (h ^ c) * 16777619u;
+        var at = Transform.Position;
+        return h ^ (uint)(int)MathF.Round(at.X * 100f) * 73856093u ^ (uint)(int)MathF.Round(at.Y * 100f) * 19349663u;
     }
 
     private static Bone[] BuildBones(RigModel model)

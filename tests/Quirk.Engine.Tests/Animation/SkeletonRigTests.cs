@@ -204,6 +204,41 @@ public sealed class SkeletonRigTests : IDisposable
         Assert.Equal(Pose(Spawn()), Pose(rig));
     }
 
+    /// Over half a minute at 60 frames a second: the head slot shows the closed art in spans of the blink's
+    /// length, spaced as its intervals allow, while the rig's own art and skins never change.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("girl", false)]   // a face the blink does not list keeps its eyes open
+    public void A_listed_face_blinks_now_and_then_in_drawing_only(string skin, bool blinks)
+    {
+        var rig = new GameObject("Kid").AddComponent<SkeletonRig>();
+        rig.Definition = new RigDefinition
+        {
+            Bones = Kid().Bones, Slots = Kid().Slots, Skins = Kid().Skins,
+            Blink = new RigBlink
+            {
+                Slot = "head", Duration = 0.1f, MinInterval = 1f, MaxInterval = 3f,
+                Faces = [new BlinkFace { Open = TestRuntime.Art("head.svg"), Closed = TestRuntime.Art("head-shut.svg") }],
+            },
+        };
+        if (skin.Length > 0) rig.SetSkin(skin);
+        string open = rig.AttachmentOf("head")!.Name;
+
+        var shutFrames = new List<int>();
+        for (int frame = 0; frame < 1800; frame++)
+        {
+            _game.Frames(1);
+            if (Render().Any(d => d.Sprite?.Name == "head-shut.svg")) shutFrames.Add(frame);
+            Assert.Equal(open, rig.AttachmentOf("head")!.Name);
+        }
+
+        if (!blinks) { Assert.Empty(shutFrames); return; }
+        var spans = shutFrames.Zip(shutFrames.Skip(1)).Where(p => p.Second - p.First > 1).Select(p => p.Second - p.First).ToList();
+        Assert.InRange(shutFrames.Count / (float)(spans.Count + 1), 5f, 7f);          // 0.1 s shut each time
+        Assert.All(spans, gap => Assert.InRange(gap / 60f, 1f, 3.2f));
+        Assert.True(spans.Distinct().Count() > 1, "every blink came at the same interval");
+    }
+
     [Theory]
     [InlineData("slot on unknown bone", "slot \"hat\" is on unknown bone \"haed\"")]
     [InlineData("parent listed after", "bone \"head\" has parent \"neck\", which is not a bone listed before it")]
@@ -211,6 +246,8 @@ public sealed class SkeletonRigTests : IDisposable
     [InlineData("animation on unknown bone", "animation \"wave\" moves unknown bone \"arm\"")]
     [InlineData("duplicate bone", "bone \"root\" is declared twice")]
     [InlineData("role on unknown bone", "standard animations: the head is unknown bone \"noggin\"")]
+    [InlineData("blink on unknown slot", "blink: unknown slot \"eyes\"")]
+    [InlineData("blink without its closed face", "blink: a face needs both its open and its closed art")]
     public void A_broken_rig_is_refused_with_a_message_that_points_at_the_fault(string fault, string message)
     {
         var rig = new GameObject("Kid").AddComponent<SkeletonRig>();
@@ -228,6 +265,12 @@ public sealed class SkeletonRigTests : IDisposable
             "skin on unknown slot" => new() { Bones = bones, Skins = [new() { Name = "pirate", Attachments = [new("eyepatch", null)] }] },
             "animation on unknown bone" => new() { Bones = bones, Animations = [new() { Name = "wave", Bones = [new() { Bone = "arm" }] }] },
             "duplicate bone" => new() { Bones = [bones[0], new() { Name = "root" }] },
+            "blink on unknown slot" => new() { Bones = bones, Slots = [new() { Name = "head", Bone = "head" }], Blink = new() { Slot = "eyes" } },
+            "blink without its closed face" => new()
+            {
+                Bones = bones, Slots = [new() { Name = "head", Bone = "head" }],
+                Blink = new() { Slot = "head", Faces = [new() { Open = TestRuntime.Art("head.svg") }] },
+            },
             _ => new() { Bones = bones, StandardAnimations = new() { Root = "root", Head = "noggin" } },
         };
     }
