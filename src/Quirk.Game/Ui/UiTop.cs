@@ -55,10 +55,14 @@ public sealed class UiTop : Component, ITopBar
         if (_data is not null) _data.actionUITop -= UpdateUIHaveAnim;
     }
 
+    /// The tutorial of the progression says so rather than "LEVEL 1": the level after it is the first one
+    /// counted, so the counter moves on as the player does.
     public void Init()
     {
-        if (txtCurentLevel is not null && Game is { } gm)
-            txtCurentLevel.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", gm.ShownLevelNumber);
+        if (txtCurentLevel is null || Game is not { } gm) return;
+        txtCurentLevel.Text = gm is { isGamePlayBonus: false, DataLevel.LevelType: LevelType.Tutorial }
+            ? "TUTORIAL"
+            : string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", gm.ShownLevelNumber);
     }
 
     /// The settings button and the level label; a mode screen hides them while it is open.

@@ -1,4 +1,7 @@
+using Quirk.Game.Core;
 using Quirk.Game.Data;
+using Quirk.Game.Tests.Kit;
+using Quirk.Game.Ui;
 
 namespace Quirk.Game.Tests.Ui;
 
@@ -44,6 +47,19 @@ public sealed class TopBarTests
     {
         using var ui = new UiRun(displayLevel: 12);
         Assert.Equal("LEVEL 12", ui.Controller.UiTop!.txtCurentLevel!.Text);
+    }
+
+    [Theory]
+    [InlineData("a fresh game opens on the tutorial", null, "TUTORIAL")]
+    [InlineData("the first level after it", 1, "LEVEL 1")]
+    public void The_tutorial_is_not_counted_as_a_level(string _, int? normalLevel, string label)
+    {
+        using var data = new TempFolder();
+        using var run = normalLevel is { } level ? GameRun.WithRecord(data, level, LevelType.NormalLevel, level) : GameRun.Fresh(data);
+        run.Game.uiTop = UiController.Instance!.UiTop;
+        run.Boot();
+
+        Assert.Equal(label, UiController.Instance.UiTop!.txtCurentLevel!.Text);
     }
 
     [Fact]
