@@ -96,7 +96,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             session.Boot();
-            var host = new HeadlessHost(runtime) { Stats = new FrameStats() };
+            var host = new HeadlessHost(runtime) { Stats = new FrameStats(), DrawEvery = HeadlessHost.BatchDrawEvery };
             summary = host.Run(run);
             stats = host.Stats;
         }

@@ -14,16 +14,20 @@ public sealed class FrameStats
 
     public int Frames => _frames.Count;
 
-    /// The largest resident memory of the process seen so far, in bytes (read at each sample).
+    /// Every frame recorded so far, oldest first.
+    public IReadOnlyList<FrameTimes> Times => _frames;
+
+    /// The largest resident memory of the process so far, in bytes, as last read (the report reads it).
     public long PeakMemoryBytes => _peakMemory;
 
     public void Record(double logicMs, double drawMs, double presentMs)
     {
         _frames.Add(new FrameTimes((float)logicMs, (float)drawMs, (float)presentMs));
-        // Reading the process's accounting costs a system call; once a second of frames is often enough.
-        if (_frames.Count % 60 == 1) SampleMemory();
     }
 
+    /// Reads the process's peak: the operating system keeps the high-water mark itself, so reading it when a
+    /// report is made loses nothing, and a frame never pays for the parse of the process's accounting (about
+    /// half a millisecond, as much as a whole headless frame).
     public void SampleMemory()
     {
         using var process = Process.GetCurrentProcess();

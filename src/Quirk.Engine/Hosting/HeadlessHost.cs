@@ -4,11 +4,15 @@ using Quirk.Engine.Rendering;
 namespace Quirk.Engine.Hosting;
 
 /// Runs the frame loop with no window, no GL and no audio, exactly 1/60 s per frame, so a run is the
-/// same every time. Still renders into the null back end so drawing code is exercised.
+/// same every time. Still renders into the null back end so drawing code is exercised (every frame, or one
+/// in <see cref="DrawEvery"/>).
 /// <param name="frameTime">Seconds per frame; another rate than 1/60 simulates a slower or faster window.</param>
 public sealed class HeadlessHost(Runtime runtime, float frameTime = HeadlessHost.FrameTime)
 {
     public const float FrameTime = 1f / 60f;
+
+    /// How often batch runs (--headless, the content check) draw: once a second of game time.
+    public const int BatchDrawEvery = 60;
 
     public NullRenderBackend Backend { get; } = new();
 
@@ -18,12 +22,17 @@ public sealed class HeadlessHost(Runtime runtime, float frameTime = HeadlessHost
     /// When set, each step's logic and draw times are kept here (headless has nothing to present).
     public FrameStats? Stats { get; init; }
 
+    /// Draws one frame in this many (the first of a run included). Nothing a frame decides depends on drawing,
+    /// which into the null back end only walks the scene, yet it was most of a headless frame; a batch run
+    /// draws at <see cref="BatchDrawEvery"/>, still running the drawing code of every screen it passes.
+    public int DrawEvery { get; init; } = 1;
+
     public void Step()
     {
         long start = Stopwatch.GetTimestamp();
         runtime.Frame(frameTime);
         long logicDone = Stopwatch.GetTimestamp();
-        runtime.Render(Backend);
+        if (Frames % Math.Max(1, DrawEvery) == 0) runtime.Render(Backend);
         Stats?.Record(Stopwatch.GetElapsedTime(start, logicDone).TotalMilliseconds, Stopwatch.GetElapsedTime(logicDone).TotalMilliseconds, 0);
         Frames++;
     }

@@ -42,7 +42,7 @@ public static class LevelRun
     {
         runtime.HasWindow = false;
         var session = new GameSession(runtime, store, new GameLaunch(buildIndex, false, data));
-        var host = new HeadlessHost(runtime, frameTime);
+        var host = new HeadlessHost(runtime, frameTime) { DrawEvery = HeadlessHost.BatchDrawEvery };
         session.Boot();
         var clock = Stopwatch.StartNew();
         ScriptedInput? input = script is null ? null : new ScriptedInput(script, session.LocateButton, () => session.ScriptReady);

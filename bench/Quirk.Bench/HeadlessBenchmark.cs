@@ -1,0 +1,78 @@
+using Quirk.Engine;
+using Quirk.Engine.Hosting;
+using Quirk.Engine.Input;
+using Quirk.Engine.Storage;
+using Quirk.Game;
+using Quirk.Game.Core;
+
+namespace Quirk.Bench;
+
+/// How much faster than real time a batch run plays (`--headless`, the content check): every written scene
+/// played from its solution as `--headless --level N --script` plays it (drawing one frame a second into the
+/// null back end), each frame timed from the moment the level is playable until it is decided and the script
+/// is done; per family, the scene whose median frame is the slowest. Real time is the baseline: a frame of
+/// 1/60 s, so `x_real_time` is 16.7 ms over the median frame.
+public sealed class HeadlessBenchmark : IBenchmark
+{
+    private const int MaxFrames = 3600;
+
+    public string Name => "headless";
+
+    public IEnumerable<BenchResult> Run()
+    {
+        var contentRoot = RepositoryContent.Find();
+        if (contentRoot is null) yield break;
+        var slowest = new Dictionary<string, (int Scene, double[] Frames)>();
+        foreach (var (index, family, script) in Solved(contentRoot))
+        {
+            Play(contentRoot, index, script); // untimed first, so the timed play sees compiled code
+            var frames = Play(contentRoot, index, script);
+            if (frames.Length == 0) continue;
+            if (!slowest.TryGetValue(family, out var s) || Measurement.Percentile(frames, 50) > Measurement.Percentile(s.Frames, 50))
+                slowest[family] = (index, frames);
+        }
+        foreach (var (family, (scene, frames)) in slowest.OrderBy(s => s.Key))
+            yield return new BenchResult($"{Name}-{family}-{scene}", frames, Extra: new Dictionary<string, object>
+            {
+                ["scene"] = scene,
+                ["x_real_time"] = Math.Round(HeadlessHost.FrameTime * 1000 / Measurement.Percentile(frames, 50)),
+            });
+    }
+
+    private static IEnumerable<(int Index, string Family, InputScript Script)> Solved(string contentRoot)
+    {
+        var content = new Engine.Content.ContentLibrary(new RuntimeOptions { ContentRoot = contentRoot });
+        for (int index = 1; index < content.Build.Scenes.Count; index++)
+        {
+            string solution = Path.Combine(contentRoot, "solutions", $"{index}.json");
+            if (content.Build.FamilyOf(index) is { } family && content.SceneFileExists(index) && File.Exists(solution))
+                yield return (index, family, InputScript.Load(solution));
+        }
+    }
+
+    /// Sorted frame times of one play.
+    private static double[] Play(string contentRoot, int index, InputScript script)
+    {
+        using var data = new BenchContent();
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            ContentRoot = contentRoot, Seed = script.Seed, InfoLogging = false, Preferences = new MemoryPreferenceStore(),
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
+        var session = new GameSession(runtime, new MemoryPreferenceStore(), new GameLaunch(index, false, data.Root, FastStart: true));
+        var stats = new FrameStats();
+        var host = new HeadlessHost(runtime) { Stats = stats, DrawEvery = HeadlessHost.BatchDrawEvery };
+        session.Boot();
+        var input = new ScriptedInput(script, session.LocateButton, () => session.ScriptReady);
+        runtime.Input.Source = input;
+        while (!session.ScriptReady && host.Frames < 900) host.Step();
+        int first = stats.Frames;
+        for (int f = 0; f < MaxFrames; f++)
+        {
+            host.Step();
+            bool decided = GameManager.Instance?.LastLevelResult is not (null or LevelResult.NotDecided);
+            if (decided && input.IsFinished) break;
+        }
+        return [.. stats.Times.Skip(first).Select(t => (double)t.Total).Order()];
+    }
+}
