@@ -106,12 +106,16 @@ public abstract class BrushLayer : Renderer
     public override void Draw(RenderContext context)
     {
         var quad = SpriteQuad.Covering(CanvasRect.Of(context, Bounds));
+        bool showsSomething = Mode == BrushMode.Erase ? Grid.Fraction < 1f : Grid.Fraction > 0f;
         if (context.Backend is RaylibRenderBackend window)
         {
+            // A layer with nothing to show (paint not yet laid, a cover wiped clean) and no dab to replay costs
+            // a masked, shaded quad for nothing: six of them were a third of a makeover frame.
+            if (!showsSomething && _pendingForDisplay.Count == 0) return;
             _view ??= new RaylibBrushView(Mode, Bounds.Size * Sprite.PixelsPerUnit);
             _view.Draw(window, quad, Sprite, Color, _pendingForDisplay);
         }
-        else if (Mode == BrushMode.Erase ? Grid.Fraction < 1f : Grid.Fraction > 0f)
+        else if (showsSomething)
         {
             // Without a render texture only the whole layer can be drawn.
             if (Sprite is { } art) quad.Draw(context.Backend, art, Color);
