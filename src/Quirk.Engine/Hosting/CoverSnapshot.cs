@@ -10,8 +10,6 @@ namespace Quirk.Engine.Hosting;
 /// drawn frame, so an edited cover is seen from the next start on. Main thread, window open.
 internal sealed class CoverSnapshot(DiskCache disk)
 {
-    private Task _writing = Task.CompletedTask;
-
     private static string Key(int width, int height) => $"cover-{width}x{height}";
 
     /// Paints the kept cover for this window size; false (and nothing painted) when there is none that checks out.
@@ -38,24 +36,22 @@ internal sealed class CoverSnapshot(DiskCache disk)
         return true;
     }
 
-    /// Waits for the cover taken this run to reach the disk, so a short run still leaves it for the next.
-    public void Flush() => _writing.Wait();
-
-    /// Keeps what has been drawn into the window this frame; call after drawing, before the present.
+    /// Keeps what has been drawn into the window this frame; call after drawing, before the present. Written
+    /// here from the read-back itself rather than copied for a worker: at 1080 x 1920 a copy is 8 MB more at
+    /// the moment start-up's memory peaks, and the write is a few milliseconds, once a run.
     public unsafe void Capture()
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
             if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
-            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
             // The screen's alpha is whatever blending left there; the picture itself is opaque.
             for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            var header = new byte[8];
+            Span<byte> header = stackalloc byte[8];
             BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), image.Height);
-            string key = Key(image.Width, image.Height);
-            _writing = Task.Run(() => disk.Write(key, header, pixels));
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
+            disk.Write(Key(image.Width, image.Height), header, pixels);
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -70,7 +70,6 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             backend.Dispose();
             art.Dispose();
             Raylib.CloseWindow();
-            cover?.Flush();
         }
     }
 
