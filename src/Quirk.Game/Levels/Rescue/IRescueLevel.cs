@@ -4,7 +4,7 @@ namespace Quirk.Game.Levels;
 /// after its result. Found in the level's scene.
 public interface IRescueLevel
 {
-    /// A cameo level rescues the pumpkin instead of the boy or girl.
+    /// A cameo level rescues Pupkin the dog instead of the boy or girl.
     bool IsLvlCameo { get; }
 
     /// The result is decided: the win or lose sting has begun, before the level manager hears of it.
