@@ -56,8 +56,9 @@ public sealed class RescueScenesTests
 
     [Theory]
     [InlineData(64, "^SAVE THE (BOY|GIRL)!$")]
-    [InlineData(72, "^SAVE THE (BOYS|GIRLS)!$")]
-    [InlineData(73, "^SAVE THE (BOYS|GIRLS)!$")]
+    [InlineData(69, "^SAVE THE (BOY|GIRL)!$")]
+    [InlineData(71, "^SAVE THE (BOYS|GIRLS)!$")]
+    [InlineData(70, "^SAVE THE PUPKIN!$")]
     public void The_instruction_names_one_character_or_two_in_the_plural(int scene, string instruction)
     {
         using var game = new HeadlessGame(scene);
@@ -65,6 +66,31 @@ public sealed class RescueScenesTests
 
         Assert.Matches(instruction, game.Game.CurrentLevelManager!.Family.ToDoText);
     }
+
+    /// The cameo is the dog: whatever look the player wears, the one saved on a cameo level shows Pupkin's rig,
+    /// and his own pictures when the level is won or lost.
+    [Fact]
+    public void A_cameo_scene_rescues_Pupkin_the_dog()
+    {
+        var cameos = RescueSceneIndices().Where(scene =>
+        {
+            using var game = new HeadlessGame(scene);
+            game.FramesUntil(() => game.Game.CurrentLevelManager is not null);
+            var line = DrawLine.Ins!;
+            if (!line.isLvlCameo) return false;
+            foreach (var actor in line.Pupkin)
+            {
+                Assert.Contains(PupkinSkin, actor.skinSave!.skeletonMecanim!.ActiveSkins);
+                Assert.Equal("characters/pupkin-win.svg", actor.skinSave.spriteWin!.Sprite!.Name);
+                Assert.Equal("characters/pupkin-lose.svg", actor.skinSave.spriteLose!.Sprite!.Name);
+            }
+            return true;
+        }).ToList();
+
+        Assert.Equal([70], cameos);
+    }
+
+    private const string PupkinSkin = "pupkin";
 
     private static string Play(int scene, string? script)
     {
