@@ -85,6 +85,16 @@ public sealed class GameRun : IFrameStepper, IDisposable
     /// Lets the main scene start and the first level scene load and register.
     public void Boot() => Frames(2);
 
+    /// Boots with the game's own ad facade over the real ad network, and waits until the network has
+    /// started and loaded its ads.
+    public void BootWithRealAds()
+    {
+        Game.adManager = AdManager.Instance;
+        Boot();
+        ServiceWorld.Settle(Services, GameService.Instance!, Frames);
+        this.Seconds(1.2f);
+    }
+
     /// Presses Play as the lobby would.
     public void Play() => Game.StartCurrentLevel();
 

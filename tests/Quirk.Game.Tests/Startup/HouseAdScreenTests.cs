@@ -3,7 +3,6 @@ using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Services;
 using Quirk.Game.Tests.Kit;
-using Quirk.Game.Tests.Services;
 using Quirk.Game.Tests.Ui;
 
 namespace Quirk.Game.Tests.Startup;
@@ -18,10 +17,7 @@ public sealed class HouseAdScreenTests : IDisposable
     public HouseAdScreenTests()
     {
         _run = GameRun.WithRecord(_data, 1, LevelType.NormalLevel, 5);
-        _run.Game.adManager = AdManager.Instance;
-        _run.Boot();
-        ServiceWorld.Settle(_run.Services, GameService.Instance!, _run.Frames);
-        _run.Seconds(1.2f);   // the network starts and loads its ads
+        _run.BootWithRealAds();
     }
 
     public void Dispose()

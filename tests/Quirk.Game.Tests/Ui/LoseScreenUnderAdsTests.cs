@@ -1,7 +1,6 @@
 using Quirk.Game.Core;
 using Quirk.Game.Services;
 using Quirk.Game.Tests.Kit;
-using Quirk.Game.Tests.Services;
 using Quirk.Game.Ui;
 
 namespace Quirk.Game.Tests.Ui;
@@ -19,10 +18,7 @@ public sealed class LoseScreenUnderAdsTests : IDisposable
         var screens = UiController.Instance!;
         _run.Game.uiController = screens;
         _run.Game.uiTop = screens.UiTop;
-        _run.Game.adManager = AdManager.Instance;
-        _run.Boot();
-        ServiceWorld.Settle(_run.Services, GameService.Instance!, _run.Frames);
-        _run.Seconds(1.2f);   // the network starts and loads its ads
+        _run.BootWithRealAds();
     }
 
     public void Dispose()
