@@ -22,6 +22,7 @@ public sealed class UiFont : IDisposable
     private readonly bool _fallbackOwned;
     private readonly Func<int, bool> _inDisplay;
     private readonly List<TextRun> _runs = [];
+    private string? _runsOf;
     private readonly FontAtlasCache _atlases;
 
     /// <param name="atlases">Keeps the rasterized glyphs between runs; none rasterizes them at every start.</param>
@@ -56,7 +57,7 @@ public sealed class UiFont : IDisposable
 
     public void Draw(string text, Vector2 screenTopLeft, float screenSize, Raylib_cs.Color colour)
     {
-        TextRuns.Split(text, _inDisplay, _runs);
+        SplitOnce(text);
         if (_runs.Count == 1) { Raylib_cs.Raylib.DrawTextEx(FaceOf(_runs[0]), text, screenTopLeft, screenSize, Spacing, colour); return; }
         var at = screenTopLeft;
         foreach (var run in _runs)
@@ -70,7 +71,7 @@ public sealed class UiFont : IDisposable
 
     public Vector2 Measure(string text, float size)
     {
-        TextRuns.Split(text, _inDisplay, _runs);
+        SplitOnce(text);
         if (_runs.Count == 1) return Raylib_cs.Raylib.MeasureTextEx(FaceOf(_runs[0]), text, size, Spacing);
         var total = new Vector2(0, size);
         foreach (var run in _runs)
@@ -85,6 +86,14 @@ public sealed class UiFont : IDisposable
     {
         if (_display is { } display) Raylib_cs.Raylib.UnloadFont(display);
         if (_fallbackOwned) Raylib_cs.Raylib.UnloadFont(_fallback);
+    }
+
+    // A label draws the same line up to ten times a frame (outline, shadow, face): cut it once.
+    private void SplitOnce(string text)
+    {
+        if (ReferenceEquals(text, _runsOf)) return;
+        TextRuns.Split(text, _inDisplay, _runs);
+        _runsOf = text;
     }
 
     private Font FaceOf(TextRun run) => run.Display && _display is { } display ? display : _fallback;
