@@ -6,8 +6,8 @@ using Quirk.Levels.Tests.Kit;
 
 namespace Quirk.Levels.Tests.Slice;
 
-/// The lobby's slice list over the shipped build: card i reads "Level i+1" and opens slice scene i+75,
-/// only written scenes have their card, cards pay with the slice video, and a card's reward opens its
+/// The lobby's slice list over the shipped build: a card for every slice scene from 75 to the build's
+/// last, card i reads "Level i+1" and opens slice scene i+75, only written scenes have their card, cards pay with the slice video, and a card's reward opens its
 /// scene as a bonus level.
 public sealed class SliceListTests
 {
@@ -22,7 +22,7 @@ public sealed class SliceListTests
 
         Assert.True(list.IsShow);
         Assert.Equal(AdPlacements.VideoLvlCut, list.Placement);
-        Assert.Equal(Enumerable.Range(75, list.itemSavePupkins.Count), list.itemSavePupkins.Select(c => c.NumLevelImpish));
+        Assert.Equal(Enumerable.Range(75, game.Runtime.Content.Build.Scenes.Count - 75), list.itemSavePupkins.Select(c => c.NumLevelImpish));
         Assert.Equal("Level 1", list.itemSavePupkins[0].txtLvl!.Text);
         Assert.All(list.itemSavePupkins, card => Assert.Equal(SceneBuild.HasLevelScene(card.NumLevelImpish), card.GameObject.ActiveSelf));
 
