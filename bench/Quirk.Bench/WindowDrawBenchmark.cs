@@ -42,7 +42,7 @@ public sealed class WindowDrawBenchmark : IBenchmark
     private static bool Playable() => GameManager.Instance?.CurrentLevelManager?.isStartGame ?? false;
 
     /// Per family, the written scene that draws the most once playable (counted headless).
-    private static IEnumerable<(string Family, int Scene)> HeaviestSceneOfEachFamily(string contentRoot)
+    internal static IEnumerable<(string Family, int Scene)> HeaviestSceneOfEachFamily(string contentRoot)
     {
         using var data = new BenchContent();
         var best = new Dictionary<string, (int Scene, int Calls)>();

@@ -50,6 +50,9 @@ public sealed class ArtLibrary : IArtSource, IDisposable
     /// Textures on the GPU now.
     public int TextureCount => _textures.Count;
 
+    /// What is on the GPU now: each texture's file and size.
+    internal IEnumerable<(string FilePath, int Width, int Height)> TextureKeys => _textures.Keys.Select(k => (k.FilePath, k.Width, k.Height));
+
     /// SVG files held parsed now; they are dropped once rasterized.
     public int ParsedDocumentCount => _documents.Count;
 
