@@ -53,5 +53,20 @@ public sealed class PlacementToolTests : IDisposable
         Assert.Equal(new Vector2(-3, -6), At("EyeA").Position);
     }
 
+    [Fact]
+    public void A_press_on_empty_space_after_an_eye_went_in_drags_nothing_so_the_other_socket_stays_open()
+    {
+        var eyes = _rig.Enter<ActionMoveEye>("Eyes");
+        _rig.Drag(0.5f, new(3, -6), new(1, 2));
+
+        _rig.Play(2f);
+
+        // Dragged along unseen from where it rested, the eye gone into the right socket would reach the left one.
+        _rig.Drag(0.5f, new(0, -9), new(-4, -1));
+
+        Assert.True(Shown("Sockets/L/Old"));
+        Assert.False(eyes.isNextLevel);
+    }
+
     public void Dispose() => _rig.Dispose();
 }

@@ -35,6 +35,9 @@ public sealed class ActionMoveEye : OfferActionBase
             End();
         }
         if (Pointer.WorldPointerDown) Pick(Pointer.PointerWorld);
+        // An eye already in its socket is gone: a press that picks no other eye has nothing to drag (dragged
+        // unseen, the placed eye would fill the other sockets it passed).
+        if (ObjectUpdate is { GameObject.ActiveSelf: false }) return;
         MoveMouse();
     }
 
