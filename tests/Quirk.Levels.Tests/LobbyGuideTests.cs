@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quirk.Engine;
+using Quirk.Engine.Content;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
@@ -16,15 +18,24 @@ namespace Quirk.Levels.Tests;
 /// wherever the level's camera shows him, and the Play button covers none of him.
 public sealed class LobbyGuideTests
 {
-    [Theory]
-    [InlineData("the slice intro", 1)]
-    [InlineData("the first rescue level", 61)]
-    public void The_guide_points_at_the_character_and_Play_leaves_him_in_sight(string _, int normalLevel)
+    /// Every written slice and rescue scene of the progression (normal level n is scene n + 3).
+    public static TheoryData<string> CharacterScenes()
     {
-        using var game = InLobbyOf(normalLevel);
+        var build = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot });
+        return [.. Enumerable.Range(4, build.Build.Scenes.Count - 4)
+            .Where(i => build.SceneFileExists(i) && build.Build.FamilyOf(i) is LevelFamilies.Rescue or LevelFamilies.Slice)
+            .Select(i => build.Build.Scenes[i])];
+    }
+
+    [Theory]
+    [MemberData(nameof(CharacterScenes))]
+    public void The_guide_points_at_the_character_and_Play_leaves_him_in_sight(string scene)
+    {
+        var build = new ContentLibrary(new RuntimeOptions { ContentRoot = HeadlessGame.ContentRoot }).Build;
+        using var game = InLobbyOf(build.Scenes.ToList().IndexOf(scene) - 3);
         var character = game.Game.CurrentLevelManager!.Family.LobbyCharacter;
         Assert.NotNull(character);
-        var body = CanvasRect(character.GetComponent<Collider2D>()!);
+        var body = CanvasRect(WorldBounds(character));
 
         var guide = RectTransform.Of(UiController.Instance!.UiTop!.objGuide!);
         var tip = guide.ToCanvas(guide.Size * new Vector2(0.5f, 1f));
@@ -56,10 +67,19 @@ public sealed class LobbyGuideTests
         return game;
     }
 
-    private static UiRect CanvasRect(Collider2D collider)
+    /// The body's collider; a kicker has none, and is as big as the picture it shows.
+    private static (Vector2 Min, Vector2 Max) WorldBounds(GameObject character)
+    {
+        if (character.GetComponent<Collider2D>() is { } body) return body.Bounds;
+        var picture = character.GetComponentsInChildren<SpriteRenderer>().Single(s => s.GameObject.ActiveInHierarchy);
+        var half = picture.WorldSize / 2f;
+        return (picture.Transform.Position - half, picture.Transform.Position + half);
+    }
+
+    private static UiRect CanvasRect((Vector2 Min, Vector2 Max) world)
     {
         var camera = Camera.Main!;
-        var (min, max) = collider.Bounds;
+        var (min, max) = world;
         var topLeft = camera.WorldToCanvas(new Vector2(min.X, max.Y));
         return new UiRect(topLeft, camera.WorldToCanvas(new Vector2(max.X, min.Y)) - topLeft);
     }

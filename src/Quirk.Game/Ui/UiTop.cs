@@ -100,12 +100,16 @@ public sealed class UiTop : Component, ITopBar
         guide.MovePivotTo(guide.PivotOnCanvas + HeadTop(character, camera) - new Vector2(0, guideGap) - tipNow);
     }
 
-    /// The top of the character's body on the canvas: its first collider's bounds, else its position.
+    /// The top of the character on the canvas: of its body's collider, else (a kicker stands without one) of
+    /// the highest picture it shows, else its position.
     private static Vector2 HeadTop(GameObject character, Camera camera)
     {
         var (min, max) = character.GetComponent<Collider2D>()?.Bounds ?? default;
-        var top = min == max ? character.Transform.Position : new Vector2((min.X + max.X) / 2f, max.Y);
-        return camera.WorldToCanvas(top);
+        if (min != max) return camera.WorldToCanvas(new Vector2((min.X + max.X) / 2f, max.Y));
+        var tops = character.GetComponentsInChildren<SpriteRenderer>()
+            .Where(sprite => sprite.GameObject.ActiveInHierarchy && sprite.Sprite is not null)
+            .Select(sprite => sprite.Transform.Position + new Vector2(0, sprite.WorldSize.Y / 2f));
+        return camera.WorldToCanvas(tops.DefaultIfEmpty(character.Transform.Position).MaxBy(top => top.Y));
     }
 
     public void SetToDo(string text)
