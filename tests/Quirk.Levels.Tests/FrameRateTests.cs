@@ -23,6 +23,33 @@ public sealed class FrameRateTests
         Assert.All(plays, p => Assert.InRange(p.DecidedAt, plays[1].DecidedAt - 5f / 30, plays[1].DecidedAt + 5f / 30));
     }
 
+    /// A slice cut is the segment from the press to the release: replayed at any frame rate, or in the
+    /// window at whatever rate it draws, a solution cuts along the same line, so it cuts the same things.
+    [Theory]
+    [InlineData(83)]
+    [InlineData(84)]
+    public void A_slice_solution_replayed_at_30_60_and_144_frames_a_second_cuts_along_the_same_segment(int scene)
+    {
+        var plays = new[] { 30, 60, 144 }.Select(fps => Cut(scene, 1f / fps)).ToList();
+
+        Assert.All(plays, p => Assert.Equal("win", p.Result));
+        Assert.All(plays, p => Assert.Equal(plays[1].Cuts.Count, p.Cuts.Count));
+        Assert.All(plays, p => Assert.All(p.Cuts.Zip(plays[1].Cuts), pair => Assert.True(
+            System.Numerics.Vector2.Distance(pair.First.A, pair.Second.A) < 1e-3f && System.Numerics.Vector2.Distance(pair.First.B, pair.Second.B) < 1e-3f,
+            $"{pair.First} vs {pair.Second}")));
+    }
+
+    private static (string Result, List<(System.Numerics.Vector2 A, System.Numerics.Vector2 B)> Cuts) Cut(int scene, float frameTime)
+    {
+        using var game = new HeadlessGame(scene, HeadlessGame.Script($"{scene}.json"), frameTime: frameTime);
+        game.FramesUntil(() => game.Game.CurrentLevelManager is { isStartGame: true });
+        var cuts = new List<(System.Numerics.Vector2, System.Numerics.Vector2)>();
+        var knife = game.Game.CurrentLevelManager!.GameObject.Scene!.AllObjects().Select(o => o.GetComponent<StraightCutController>()).First(c => c is not null)!;
+        knife.CutMade += (a, b, _) => cuts.Add((a, b));
+        game.FramesUntil(() => game.Result != "undecided" && game.ScriptFinished, limit: 3000);
+        return (game.Result, cuts);
+    }
+
     private static (string Result, List<System.Numerics.Vector2> Points, float DecidedAt) Play(int scene, float frameTime)
     {
         using var game = new HeadlessGame(scene, HeadlessGame.Script($"{scene}.json"), frameTime: frameTime);

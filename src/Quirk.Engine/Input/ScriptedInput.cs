@@ -50,13 +50,15 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
 
         // Every step that is due applies now, except that the pointer changes hands (press or release)
         // once a frame: a frame sees one held state, so a down and an up at the same time still make a click.
+        // The frame that presses shows where the press was: a move due with it waits for the next frame,
+        // or a stroke would start wherever the frame rate put that frame.
         bool wasHeld = _held;
         while (_next < script.Steps.Count && script.Steps[_next].At <= unscaledTime + 1e-4f && _path is null && !_releaseNextFrame)
         {
             var step = script.Steps[_next];
-            if (_held != wasHeld && ChangesHeld(step)) break;
+            if (_held != wasHeld && (ChangesHeld(step) || (_held && step.Kind == InputStepKind.Move))) break;
             _next++;
-            Apply(step, unscaledTime);
+            Apply(step);
         }
     }
 
@@ -67,7 +69,7 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
         _ => false,
     };
 
-    private void Apply(InputStep step, float now)
+    private void Apply(InputStep step)
     {
         switch (step.Kind)
         {
@@ -85,11 +87,11 @@ public sealed class ScriptedInput(InputScript script, Func<string, Vector2?> loc
                 else Log.Warn($"input script: no active button named \"{step.Target}\" at {step.At:0.###} s");
                 break;
             case InputStepKind.Path:
+                // Pressed at its first point; it moves along from the next frame, on the script's clock.
                 _path = step;
                 _pathDone = 0;
                 _position = step.Points[0];
                 _held = true;
-                AdvancePath(step, now);
                 break;
         }
     }

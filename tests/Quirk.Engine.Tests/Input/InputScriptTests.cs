@@ -46,6 +46,31 @@ public sealed class InputScriptTests
         Assert.True(input.IsFinished);
     }
 
+    /// A cut is made between where the finger went down and where it came up, so the frame that presses
+    /// must show the press point at any frame rate or phase: what else falls due in that frame waits.
+    [Theory]
+    [InlineData("a path due between frames", """{ "at": 1.06, "path": [[100, 500], [400, 500]], "duration": 0.12 }""", 60f)]
+    [InlineData("a path at a slow frame rate", """{ "at": 1.06, "path": [[100, 500], [400, 500]], "duration": 0.12 }""", 30f)]
+    [InlineData("a down and a move in one frame", """{ "at": 0.99, "down": [100, 500] }, { "at": 0.995, "move": [200, 500] }, { "at": 1.1, "up": [400, 500] }""", 60f)]
+    public void The_frame_that_presses_shows_where_the_pointer_went_down_and_the_release_where_it_came_up(string _, string steps, float fps)
+    {
+        var input = new ScriptedInput(InputScript.Parse($$"""{ "steps": [ {{steps}} ] }"""), _ => null);
+        var held = new List<Vector2>();
+        bool wasHeld = false;
+        Vector2? released = null;
+        for (int frame = 0; frame < 3 * fps && released is null; frame++)
+        {
+            input.BeginFrame(frame / fps);
+            if (input.Pointer.Held) held.Add(input.Pointer.CanvasPosition);
+            else if (wasHeld) released = input.Pointer.CanvasPosition;
+            wasHeld = input.Pointer.Held;
+        }
+
+        Assert.Equal(new Vector2(100, 500), held[0]);
+        Assert.True(held.Count > 1, "the press and the moves came in one frame");
+        Assert.Equal(new Vector2(400, 500), released);
+    }
+
     [Fact]
     public void A_script_waits_for_the_game_to_be_ready_and_counts_its_times_from_then()
     {
