@@ -88,4 +88,27 @@ public sealed class CutRulesTests : IDisposable
         Assert.Equal([RigidbodyType2D.Static, RigidbodyType2D.Static], floor.Select(b => b.BodyType));
         Assert.Equal([RigidbodyType2D.Dynamic, RigidbodyType2D.Dynamic], crate.Select(b => b.BodyType));
     }
+
+    public static TheoryData<string, float[], float?> Swings => new()
+    {
+        { "its left rope cut: it swings down from the right tie", [-6.8f], 1.8f },
+        { "its right rope cut: it swings down from the left tie", [-3.2f], -1.8f },
+        { "both ropes cut: it falls", [-6.8f, -3.2f], null },
+    };
+
+    /// The fixture's plank (4 x 0.3 at (-5, 10)) hangs from two ropes tied 1.8 either side of its middle.
+    [Theory]
+    [MemberData(nameof(Swings))]
+    public void A_plank_tied_to_two_ropes_swings_from_the_one_left_uncut_and_falls_once_both_are_cut(string _, float[] ropesCut, float? tieLeft)
+    {
+        var plank = _world.Scene.Find("Swing")!;
+        _world.Play();
+        foreach (float x in ropesCut) Cut.Cut(new Vector2(x - 0.5f, 11.5f), new Vector2(x + 0.5f, 11.5f));
+        _world.FramesUntil(() => plank.Transform.Position.Y < 8.5f, 120);
+
+        Assert.Equal(RigidbodyType2D.Dynamic, plank.GetComponent<Rigidbody2D>()!.BodyType);
+        if (tieLeft is { } tie)
+            Assert.True(Vector2.Distance(new Vector2(-5f + tie, 10f), plank.Transform.TransformPoint(new Vector2(tie, 0f))) < 0.05f, "the uncut rope's tie held");
+        else Assert.True(plank.Transform.TransformPoint(new Vector2(-1.8f, 0f)).Y < 9.5f && plank.Transform.TransformPoint(new Vector2(1.8f, 0f)).Y < 9.5f, "both ends fell");
+    }
 }
