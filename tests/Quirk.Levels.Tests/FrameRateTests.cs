@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quirk.Game.Levels;
 using Quirk.Levels.Tests.Kit;
 
@@ -14,10 +15,7 @@ public sealed class FrameRateTests
     {
         var plays = new[] { 30, 60, 144 }.Select(fps => Play(scene, 1f / fps)).ToList();
 
-        Assert.All(plays, p => Assert.Equal("win", p.Result));
-        Assert.All(plays, p => Assert.Equal(plays[1].Points.Count, p.Points.Count));
-        Assert.All(plays, p => Assert.All(p.Points.Zip(plays[1].Points), pair => Assert.True(
-            System.Numerics.Vector2.Distance(pair.First, pair.Second) < 1e-3f, $"{pair.First} vs {pair.Second}")));
+        AssertWonThroughTheSamePoints(plays.Select(p => (p.Result, p.Points)).ToList());
         // Decided at the same moment of play, but for the few waits on the way (release, countdown, the
         // win's pause) each ending on a frame boundary of the slowest rate.
         Assert.All(plays, p => Assert.InRange(p.DecidedAt, plays[1].DecidedAt - 5f / 30, plays[1].DecidedAt + 5f / 30));
@@ -30,27 +28,31 @@ public sealed class FrameRateTests
     [InlineData(84)]
     public void A_slice_solution_replayed_at_30_60_and_144_frames_a_second_cuts_along_the_same_segment(int scene)
     {
-        var plays = new[] { 30, 60, 144 }.Select(fps => Cut(scene, 1f / fps)).ToList();
-
-        Assert.All(plays, p => Assert.Equal("win", p.Result));
-        Assert.All(plays, p => Assert.Equal(plays[1].Cuts.Count, p.Cuts.Count));
-        Assert.All(plays, p => Assert.All(p.Cuts.Zip(plays[1].Cuts), pair => Assert.True(
-            System.Numerics.Vector2.Distance(pair.First.A, pair.Second.A) < 1e-3f && System.Numerics.Vector2.Distance(pair.First.B, pair.Second.B) < 1e-3f,
-            $"{pair.First} vs {pair.Second}")));
+        AssertWonThroughTheSamePoints([.. new[] { 30, 60, 144 }.Select(fps => Cut(scene, 1f / fps))]);
     }
 
-    private static (string Result, List<(System.Numerics.Vector2 A, System.Numerics.Vector2 B)> Cuts) Cut(int scene, float frameTime)
+    /// Every play won and went through the same points as the one at 60 frames a second.
+    private static void AssertWonThroughTheSamePoints(IReadOnlyList<(string Result, List<Vector2> Points)> plays)
+    {
+        Assert.All(plays, p => Assert.Equal("win", p.Result));
+        Assert.All(plays, p => Assert.Equal(plays[1].Points.Count, p.Points.Count));
+        Assert.All(plays, p => Assert.All(p.Points.Zip(plays[1].Points), pair => Assert.True(
+            Vector2.Distance(pair.First, pair.Second) < 1e-3f, $"{pair.First} vs {pair.Second}")));
+    }
+
+    /// The ends of every cut the play made, in order.
+    private static (string Result, List<Vector2> Points) Cut(int scene, float frameTime)
     {
         using var game = new HeadlessGame(scene, HeadlessGame.Script($"{scene}.json"), frameTime: frameTime);
         game.FramesUntil(() => game.Game.CurrentLevelManager is { isStartGame: true });
-        var cuts = new List<(System.Numerics.Vector2, System.Numerics.Vector2)>();
+        var ends = new List<Vector2>();
         var knife = game.Game.CurrentLevelManager!.GameObject.Scene!.AllObjects().Select(o => o.GetComponent<StraightCutController>()).First(c => c is not null)!;
-        knife.CutMade += (a, b, _) => cuts.Add((a, b));
+        knife.CutMade += (a, b, _) => ends.AddRange([a, b]);
         game.FramesUntil(() => game.Result != "undecided" && game.ScriptFinished, limit: 3000);
-        return (game.Result, cuts);
+        return (game.Result, ends);
     }
 
-    private static (string Result, List<System.Numerics.Vector2> Points, float DecidedAt) Play(int scene, float frameTime)
+    private static (string Result, List<Vector2> Points, float DecidedAt) Play(int scene, float frameTime)
     {
         using var game = new HeadlessGame(scene, HeadlessGame.Script($"{scene}.json"), frameTime: frameTime);
         game.FramesUntil(() => game.Game.CurrentLevelManager is { isStartGame: true });
