@@ -55,7 +55,11 @@ public sealed class CatalogueTests
     [Fact]
     public void An_unwritten_placeholder_is_listed_as_such_and_does_not_fail()
     {
-        var row = Shipped.Check(Shipped.LevelEntries.First(i => !Shipped.IsWritten(i)));
+        // Every entry of the shipped build is written now: a copy stands one back to a placeholder.
+        using var content = new ContentCopy();
+        content.Delete("scenes/086-slice-12.json");
+
+        var row = new ContentCheck(content.Root).Check(86);
 
         Assert.True(row.Passed);
         Assert.EndsWith("not written yet", row.ToString());
