@@ -27,9 +27,12 @@ public sealed class StraightCutController : Renderer
     /// World points where the scenery is fixed: a piece that holds one stays put, every other piece falls.
     public List<Vector2> anchors = [];
 
-    /// Trail of a held cut, canvas pixels.
-    public float lineWidth = 10f;
+    /// Trail of a held cut, canvas pixels: a white blade edged with the art's outline colour, so it reads
+    /// over pale sky and clouds as well as over stone.
+    public float lineWidth = 12f;
     public Color lineColor = new(1f, 1f, 1f, 0.95f);
+    public float outlineWidth = 4f;
+    public Color outlineColor = new(0x2B / 255f, 0x22 / 255f, 0x45 / 255f, 0.85f);
     public float fadeSeconds = 0.25f;
 
     private readonly CutSlot[] _slots = new CutSlot[SlotCount];
@@ -133,7 +136,9 @@ public sealed class StraightCutController : Renderer
             if (alpha <= 0f) continue;
             points[0] = context.ToCanvas(s.a);
             points[1] = context.ToCanvas(s.b);
-            context.Backend.DrawPolyline(points, lineWidth * (0.5f + 0.5f * alpha), lineColor.WithAlpha(lineColor.A * alpha));
+            float width = lineWidth * (0.5f + 0.5f * alpha);
+            if (outlineWidth > 0f) context.Backend.DrawPolyline(points, width + 2f * outlineWidth, outlineColor.WithAlpha(outlineColor.A * alpha));
+            context.Backend.DrawPolyline(points, width, lineColor.WithAlpha(lineColor.A * alpha));
         }
     }
 
