@@ -66,10 +66,24 @@ public static class SoundBank
         .Play(new Voice { Wave = Waveform.Noise, LowPass = new Sweep(300, 3000, 500), Envelope = new Envelope(0.15f, 1, 1, 0.2f), Gain = 0.9f }, 0, 0.2f)
         .Render();
 
-    // Whole cycles of pitch and vibrato in the loop's one second, so the seam lands in phase.
-    private static short[] Buzz() => new Synth()
-        .Play(new Voice { Wave = Waveform.Saw, Pitch = 220, VibratoHz = 7, VibratoDepth = 0.03f, LowPass = 1400, Envelope = Envelope.Hold(0.02f), Gain = 0.35f }, 0, 1f)
-        .RenderLoop(1f);
+    // A swarm rather than one held note: a steady hum with single bees passing close over it at uneven times
+    // and pitches (each dips as it flies by), so a long attack does not tick over the same second again and
+    // again. Whole cycles of the hum's pitch and vibrato fit the four seconds, and the last bee flies on
+    // across the seam, so the loop joins without a click or a dip.
+    private static short[] Buzz()
+    {
+        var hum = new Voice { Wave = Waveform.Saw, Pitch = 220, VibratoHz = 7, VibratoDepth = 0.03f, LowPass = 1400, Envelope = Envelope.Hold(0.02f), Gain = 0.26f };
+        var bee = new Voice { Wave = Waveform.Saw, VibratoHz = 11, VibratoDepth = 0.04f, LowPass = 1800, Envelope = new Envelope(0.35f, 1, 1, 0.4f), Gain = 0.1f };
+        return new Synth()
+            .Play(hum, 0, BuzzSeconds)
+            .Play(bee with { Pitch = Sweep.To(262, 228) }, 0.3f, 1.2f)
+            .Play(bee with { Pitch = Sweep.To(240, 205), VibratoHz = 13 }, 1.6f, 0.9f)
+            .Play(bee with { Pitch = Sweep.To(295, 250) }, 2.3f, 1.4f)
+            .Play(bee with { Pitch = Sweep.To(250, 214), VibratoHz = 9 }, 3.4f, 1.3f)
+            .RenderLoop(BuzzSeconds);
+    }
+
+    private const float BuzzSeconds = 4f;
 
     // Rough grains of mid noise at uneven strengths: something dragged over a surface.
     private static short[] Scrape()

@@ -76,6 +76,25 @@ public class SoundBankTests
             Assert.InRange(Rms(pcm.AsSpan(start, window)), 0.6f * loopLevel, 1.4f * loopLevel);
     }
 
+    /// A long attack must not sound like one second played over and over: the swarm's loop runs several
+    /// seconds, and each second of it differs from the next.
+    [Fact]
+    public void TheSwarmsBuzzVariesFromSecondToSecond()
+    {
+        var pcm = Sound("buzz").Pcm;
+        int second = Samples(1f);
+
+        Assert.True(pcm.Length >= 3 * second, $"the buzz loops every {pcm.Length / (float)second:F1} s");
+        for (int start = 0; start + 2 * second <= pcm.Length; start += second)
+        {
+            var a = pcm.AsSpan(start, second);
+            var b = pcm.AsSpan(start + second, second);
+            double difference = 0;
+            for (int i = 0; i < second; i++) difference += Math.Abs(a[i] - b[i]);
+            Assert.True(difference / second / 32768f > 0.1f * Rms(a), $"second {start / second} repeats the next");
+        }
+    }
+
     /// Music and the pen's scribble are phrases: they finish inside the loop and start again from silence.
     [Theory]
     [InlineData("draw")]
