@@ -68,7 +68,7 @@ public sealed class LobbyGuideTests
     }
 
     /// The body's collider; a kicker has none, and is as big as the picture it shows.
-    private static (Vector2 Min, Vector2 Max) WorldBounds(GameObject character)
+    internal static (Vector2 Min, Vector2 Max) WorldBounds(GameObject character)
     {
         if (character.GetComponent<Collider2D>() is { } body) return body.Bounds;
         var picture = character.GetComponentsInChildren<SpriteRenderer>().Single(s => s.GameObject.ActiveInHierarchy);
@@ -76,7 +76,7 @@ public sealed class LobbyGuideTests
         return (picture.Transform.Position - half, picture.Transform.Position + half);
     }
 
-    private static UiRect CanvasRect((Vector2 Min, Vector2 Max) world)
+    internal static UiRect CanvasRect((Vector2 Min, Vector2 Max) world)
     {
         var camera = Camera.Main!;
         var (min, max) = world;
