@@ -7,7 +7,7 @@ using Quirk.Levels.Tests.Kit;
 namespace Quirk.Levels.Tests.Slice;
 
 /// The lobby's slice list over the shipped build: a card for every slice scene from 75 to the build's
-/// last, card i reads "Level i+1" and opens slice scene i+75, only written scenes have their card, cards pay with the slice video, and a card's reward opens its
+/// last, card i reads "Level i+1" and opens slice scene i+75, only written scenes have their card, each card has a picture of its own, cards pay with the slice video, and a card's reward opens its
 /// scene as a bonus level.
 public sealed class SliceListTests
 {
@@ -25,6 +25,9 @@ public sealed class SliceListTests
         Assert.Equal(Enumerable.Range(75, game.Runtime.Content.Build.Scenes.Count - 75), list.itemSavePupkins.Select(c => c.NumLevelImpish));
         Assert.Equal("Level 1", list.itemSavePupkins[0].txtLvl!.Text);
         Assert.All(list.itemSavePupkins, card => Assert.Equal(SceneBuild.HasLevelScene(card.NumLevelImpish), card.GameObject.ActiveSelf));
+        // Each level its own picture: a card falling back to the family's picture looks like a repeat.
+        var pictures = list.itemSavePupkins.Select(c => c.imgLvl!.Sprite?.Name).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
 
         list.itemSavePupkins[1].OnReward();
         game.FramesUntil(() => game.Game.CurrentLevelManager is { } level && level.GameObject.Scene!.BuildIndex == 76);
