@@ -5,7 +5,7 @@ using Quirk.Levels.Tests.Kit;
 
 namespace Quirk.Levels.Tests;
 
-/// The lobby's rescue list over the shipped build: every written rescue scene has its card, and a card's
+/// The lobby's rescue list over the shipped build: every written rescue scene has its card with a picture of its own, and a card's
 /// reward opens its scene as a bonus level that is played and left like any other.
 public sealed class RescueListTests
 {
@@ -19,6 +19,8 @@ public sealed class RescueListTests
         game.Frames(1);
 
         Assert.All(list.itemSavePupkins, card => Assert.True(card.GameObject.ActiveSelf, $"no card for scene {card.NumLevelImpish}"));
+        var pictures = list.itemSavePupkins.Select(c => c.imgLvl!.Sprite?.Name).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
         list.itemSavePupkins[2].OnReward();
         game.FramesUntil(() => game.Game.CurrentLevelManager is { } level && level.GameObject.Scene!.BuildIndex == 66);
 
