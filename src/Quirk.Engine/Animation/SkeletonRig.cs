@@ -140,8 +140,7 @@ public sealed class SkeletonRig : Renderer, IAlphaTarget
     /// two characters side by side.
     private uint BlinkSeed()
     {
-        uint h = 2166136261u;
-        foreach (char c in GameObject.Path) h = (h ^ c) * 16777619u;
+        uint h = StableHash.Of(GameObject.Path);
         var at = Transform.Position;
         return h ^ (uint)(int)MathF.Round(at.X * 100f) * 73856093u ^ (uint)(int)MathF.Round(at.Y * 100f) * 19349663u;
     }

@@ -106,6 +106,23 @@ public sealed class DiskCache
         }
     }
 
+    /// An RGBA picture of exactly this size kept under <paramref name="key"/>, or null. The size is stored with
+    /// it: a checksum that holds over bytes of another size is still not this picture.
+    public byte[]? TryReadRgba(string key, int width, int height)
+    {
+        if (TryRead(key) is not var (header, pixels) || header.Length != 8) return null;
+        return BinaryPrimitives.ReadInt32LittleEndian(header) == width && BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) == height
+            && pixels.Length == width * height * 4 ? pixels : null;
+    }
+
+    public void WriteRgba(string key, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        Span<byte> header = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(header, width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], height);
+        Write(key, header, pixels);
+    }
+
     /// Keys become file names: anything but letters, digits, '-' and '.' is replaced.
     private string EntryPath(string key) =>
         Path.Combine(_folder, string.Concat(key.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '.' ? c : '_')) + ".bin");

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Quirk.Engine.Content;
 using Raylib_cs;
 
@@ -15,10 +14,7 @@ internal sealed class CoverSnapshot(DiskCache disk)
     /// Paints the kept cover for this window size; false (and nothing painted) when there is none that checks out.
     public unsafe bool TryPaint(int width, int height)
     {
-        if (disk.TryRead(Key(width, height)) is not var (header, pixels) || header.Length != 8) return false;
-        if (BinaryPrimitives.ReadInt32LittleEndian(header) != width || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != height
-            || pixels.Length != width * height * 4)
-            return false;
+        if (disk.TryReadRgba(Key(width, height), width, height) is not { } pixels) return false;
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -48,10 +44,7 @@ internal sealed class CoverSnapshot(DiskCache disk)
             var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
             // The screen's alpha is whatever blending left there; the picture itself is opaque.
             for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            Span<byte> header = stackalloc byte[8];
-            BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
-            disk.Write(Key(image.Width, image.Height), header, pixels);
+            disk.WriteRgba(Key(image.Width, image.Height), image.Width, image.Height, pixels);
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -12,17 +12,7 @@ public sealed class Sprite(string name, Vector2 worldSize)
     public Vector2 WorldSize { get; } = worldSize;
 
     /// Stable across runs (unlike string.GetHashCode), so draw order never changes between runs.
-    internal int BatchKey { get; } = StableHash(name);
-
-    private static int StableHash(string text)
-    {
-        unchecked
-        {
-            int h = (int)2166136261;
-            foreach (char ch in text) h = (h ^ ch) * 16777619;
-            return h;
-        }
-    }
+    internal int BatchKey { get; } = unchecked((int)StableHash.Of(name));
 
     public override string ToString() => $"art:{Name}";
 }

@@ -85,10 +85,8 @@ public sealed class ArtLibrary : IArtSource, IDisposable
         }
         catch (ArtLoadException e)
         {
-            _brokenFiles.Add(key.FilePath);
             DropIdleDocuments();
-            Log.Error($"{e.Message}; it is drawn as nothing");
-            return default;
+            return Broken(key, e);
         }
     }
 
@@ -236,12 +234,15 @@ public sealed class ArtLibrary : IArtSource, IDisposable
     private Texture2D UploadOrNothing(TextureKey key, RasterImage image)
     {
         try { return Upload(key, image); }
-        catch (ArtLoadException e)
-        {
-            _brokenFiles.Add(key.FilePath);
-            Log.Error($"{e.Message}; it is drawn as nothing");
-            return default;
-        }
+        catch (ArtLoadException e) { return Broken(key, e); }
+    }
+
+    /// The file is not tried again; it is drawn as nothing, said once.
+    private Texture2D Broken(TextureKey key, ArtLoadException e)
+    {
+        _brokenFiles.Add(key.FilePath);
+        Log.Error($"{e.Message}; it is drawn as nothing");
+        return default;
     }
 
     // Lazy keeps a failed parse failed: a broken file is read once, not once per size.

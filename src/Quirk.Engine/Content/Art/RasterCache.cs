@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
 using SkiaSharp;
@@ -14,22 +13,12 @@ public sealed class RasterCache(DiskCache disk)
     private static readonly string Renderer = Convert.ToHexStringLower(XxHash32.Hash(Encoding.UTF8.GetBytes(
         $"1|{typeof(SKSvg).Assembly.GetName().Version}|{typeof(SKCanvas).Assembly.GetName().Version}")));
 
-    internal RasterImage? TryRead(TextureKey key)
-    {
-        if (Key(key) is not { } name || disk.TryRead(name) is not var (header, pixels)) return null;
-        if (header.Length != 8) return null;
-        int width = BinaryPrimitives.ReadInt32LittleEndian(header), height = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4));
-        // A checksum that holds over bytes of another size is still not this texture.
-        return width == key.Width && height == key.Height && pixels.Length == width * height * 4 ? new RasterImage(width, height, pixels) : null;
-    }
+    internal RasterImage? TryRead(TextureKey key) =>
+        Key(key) is { } name && disk.TryReadRgba(name, key.Width, key.Height) is { } pixels ? new RasterImage(key.Width, key.Height, pixels) : null;
 
     internal void Write(TextureKey key, RasterImage image)
     {
-        if (Key(key) is not { } name) return;
-        Span<byte> header = stackalloc byte[8];
-        BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
-        disk.Write(name, header, image.Pixels);
+        if (Key(key) is { } name) disk.WriteRgba(name, image.Width, image.Height, image.Pixels);
     }
 
     /// Lets an edited file be hashed again at once, even within the file system's time resolution.

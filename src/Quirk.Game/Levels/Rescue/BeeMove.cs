@@ -137,7 +137,7 @@ public sealed class BeeMove : Component
     private void KeepOnItsSide()
     {
         var now = Transform.Position;
-        if (_hasLastPosition && Physics2D.Linecast(_lastPosition, now, 1 << RescueLayers.Line) is { Collider: not null } crossed)
+        if (_hasLastPosition && LineBetween(_lastPosition, now) is { } crossed)
         {
             Transform.Position = now = _lastPosition;
             if (_body is { } body) body.Velocity = Vector2.Zero;
@@ -267,8 +267,10 @@ public sealed class BeeMove : Component
 
     /// The line between the bee and a point it touches, if any: a bee squeezed against a line that lies
     /// close round a character may overlap the character with the line still in between.
-    private RaycastHit2D? BehindTheLine(Vector2 touched) =>
-        Physics2D.Linecast(Transform.Position, touched, 1 << RescueLayers.Line) is { Collider: not null } hit ? hit : null;
+    private RaycastHit2D? BehindTheLine(Vector2 touched) => LineBetween(Transform.Position, touched);
+
+    private static RaycastHit2D? LineBetween(Vector2 from, Vector2 to) =>
+        Physics2D.Linecast(from, to, 1 << RescueLayers.Line) is { Collider: not null } hit ? hit : null;
 
     private void Recoil()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quirk.Engine.Content;
 using Quirk.Engine.Physics;
 using Quirk.Engine.Scenes;
 
@@ -7,7 +8,7 @@ namespace Quirk.Game.Levels;
 /// Something that hangs from ropes: it stays where it is built until every one of its ropes is cut,
 /// then falls. Given where each rope is tied, it swings instead: a cut rope lets its end go and the
 /// rest hangs from the ropes still uncut, each holding its tie like a pin.
-public sealed class RopeHold : Component
+public sealed class RopeHold : Component, ISceneCheck
 {
     public List<SliceableSprite> ropes = [];
 
@@ -22,9 +23,6 @@ public sealed class RopeHold : Component
 
     public override void Awake()
     {
-        if (ropes.Count == 0) Quirk.Engine.Diagnostics.Log.Warn($"{GameObject.Path}: no rope to hang from");
-        if (ties.Count != 0 && ties.Count != ropes.Count)
-            Quirk.Engine.Diagnostics.Log.Warn($"{GameObject.Path}: {ties.Count} ties for {ropes.Count} ropes; it hangs still until the last is cut");
         _uncut = ropes.Count;
         for (int i = 0; i < ropes.Count; i++)
         {
@@ -76,4 +74,11 @@ public sealed class RopeHold : Component
         body.BodyType = RigidbodyType2D.Dynamic;
         body.WakeUp();
     }
+
+    // A hold without ropes never falls, and ties that do not pair with the ropes cannot say which end a
+    // cut lets go: both are a scene written wrong, refused at load rather than found in play.
+    (string Field, string Problem)? ISceneCheck.CheckScene() =>
+        ropes.Count == 0 ? (nameof(ropes), "needs at least one rope to hang from")
+        : ties.Count != 0 && ties.Count != ropes.Count ? (nameof(ties), $"has {ties.Count} entries for {ropes.Count} ropes; give one per rope, or none to hang still")
+        : null;
 }
