@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Quirk.Engine;
 using Quirk.Engine.Hosting;
 using Quirk.Engine.Input;
@@ -12,31 +14,66 @@ namespace Quirk.Bench;
 /// null back end), each frame timed from the moment the level is playable until it is decided and the script
 /// is done; per family, the scene whose median frame is the slowest. Real time is the baseline: a frame of
 /// 1/60 s, so `x_real_time` is 16.7 ms over the median frame.
+///
+/// The plays run in a child process of the bench with every method compiled optimized at once, as the
+/// published build (precompiled) runs them. In this process the runtime's quick first code never got
+/// replaced: the physics library's step stayed in it across hundreds of plays, five times slower, so the
+/// figure measured the compiler's warm-up rather than the game.
 public sealed class HeadlessBenchmark : IBenchmark
 {
     private const int MaxFrames = 3600;
+    private const string ChildVariable = "QUIRK_BENCH_HEADLESS_CHILD";
+    private const string FramesLine = "headless-frames";
 
     public string Name => "headless";
 
     public IEnumerable<BenchResult> Run()
+    {
+        if (Environment.GetEnvironmentVariable(ChildVariable) is not null)
+        {
+            // The child hands its figures back as lines; the parent reports them.
+            foreach (var (family, scene, frames) in Slowest())
+                Console.WriteLine(string.Join(' ', [FramesLine, family, scene.ToString(CultureInfo.InvariantCulture),
+                    .. frames.Select(f => f.ToString("R", CultureInfo.InvariantCulture))]));
+            yield break;
+        }
+        foreach (var (family, scene, frames) in InOptimizedChild())
+            yield return new BenchResult($"{Name}-{family}-{scene}", frames, Extra: new Dictionary<string, object>
+            {
+                ["scene"] = scene,
+                ["x_real_time"] = Math.Round(HeadlessHost.FrameTime * 1000 / Measurement.Percentile(frames, 50)),
+            });
+    }
+
+    private static IEnumerable<(string Family, int Scene, double[] Frames)> InOptimizedChild()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(HeadlessBenchmark).Assembly.Location);
+        start.ArgumentList.Add("headless");
+        start.Environment[ChildVariable] = "1";
+        start.Environment["DOTNET_TieredCompilation"] = "0";
+        using var child = Process.Start(start)!;
+        var lines = new List<string>();
+        while (child.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        child.WaitForExit();
+        foreach (var parts in lines.Where(l => l.StartsWith(FramesLine + " ")).Select(l => l.Split(' ')))
+            yield return (parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture), [.. parts.Skip(3).Select(p => double.Parse(p, CultureInfo.InvariantCulture))]);
+    }
+
+    private static IEnumerable<(string Family, int Scene, double[] Frames)> Slowest()
     {
         var contentRoot = RepositoryContent.Find();
         if (contentRoot is null) yield break;
         var slowest = new Dictionary<string, (int Scene, double[] Frames)>();
         foreach (var (index, family, script) in Solved(contentRoot))
         {
-            Play(contentRoot, index, script); // untimed first, so the timed play sees compiled code
+            Play(contentRoot, index, script); // untimed first, so compiling is not timed
             var frames = Play(contentRoot, index, script);
             if (frames.Length == 0) continue;
             if (!slowest.TryGetValue(family, out var s) || Measurement.Percentile(frames, 50) > Measurement.Percentile(s.Frames, 50))
                 slowest[family] = (index, frames);
         }
-        foreach (var (family, (scene, frames)) in slowest.OrderBy(s => s.Key))
-            yield return new BenchResult($"{Name}-{family}-{scene}", frames, Extra: new Dictionary<string, object>
-            {
-                ["scene"] = scene,
-                ["x_real_time"] = Math.Round(HeadlessHost.FrameTime * 1000 / Measurement.Percentile(frames, 50)),
-            });
+        foreach (var (family, (scene, frames)) in slowest.OrderBy(s => s.Key)) yield return (family, scene, frames);
     }
 
     private static IEnumerable<(int Index, string Family, InputScript Script)> Solved(string contentRoot)

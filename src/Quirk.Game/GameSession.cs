@@ -26,7 +26,7 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
     public static readonly Color CoverColour = Color.Parse("#8ED6FF");
 
     // Synthesizing every sound takes a while; it runs on a worker while the window opens (the showcase has none).
-    private readonly Task<IReadOnlyList<BankSound>>? _sounds = launch.Demo ? null : Task.Run(SoundBank.Build);
+    private readonly Task<IReadOnlyList<BankSound>>? _sounds = launch.Demo ? null : SoundBank.Synthesized;
 
     private string? _bootProblem;
 

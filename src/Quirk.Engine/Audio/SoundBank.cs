@@ -34,6 +34,13 @@ public static class SoundBank
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
+    // The bank is the same for every run of a process: a test run or a content check that boots hundreds of
+    // sessions synthesized it hundreds of times, half of its whole CPU time. The samples are only ever read.
+    private static readonly Lazy<Task<IReadOnlyList<BankSound>>> Synthesis = new(() => Task.Run(Build));
+
+    /// The bank of this process, synthesized once on a worker, started by the first to ask.
+    public static Task<IReadOnlyList<BankSound>> Synthesized => Synthesis.Value;
+
     /// Synthesizes every sound. The recipes are independent, so they run side by side.
     public static IReadOnlyList<BankSound> Build()
     {

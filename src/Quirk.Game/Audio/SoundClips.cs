@@ -11,12 +11,11 @@ public sealed class SoundClips
 
     public static SoundClips For(Runtime runtime) => runtime.GetOrAddSystem(() => new SoundClips());
 
-    /// Synthesizes the game's sound bank into the runtime's backend.
-    /// Registers the synthesized bank; pass sounds built ahead of time (on a worker, while the window opens).
+    /// Registers the game's sound bank with the runtime's backend: the one given, or the process's own.
     public static void RegisterBank(Runtime runtime, IReadOnlyList<BankSound>? sounds = null)
     {
         var clips = For(runtime);
-        foreach (var sound in sounds ?? SoundBank.Build()) clips.Register(runtime.Audio, sound.Name, sound.Pcm, sound.SampleRate);
+        foreach (var sound in sounds ?? SoundBank.Synthesized.Result) clips.Register(runtime.Audio, sound.Name, sound.Pcm, sound.SampleRate);
     }
 
     public void Register(IAudioBackend backend, string name, short[] pcm, int sampleRate)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quirk.Engine.Effects;
 
@@ -30,7 +31,9 @@ internal sealed class CoverageGrid
     public float CoverageAt(int column, int row) => _cells[row * Columns + column] / 255f;
 
     /// Covers the cells under an elliptical dab (radii per axis, in cells, so a round brush stays round on
-    /// cells that are not quite square).
+    /// cells that are not quite square). Compiled fully optimized from its first call: a stroke is over in a
+    /// second or two, and in the runtime's quick first code a dab cost five times as much for all of it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Stamp(Vector2 centre, Vector2 radius)
     {
         if (radius.X <= 0 || radius.Y <= 0) return;
@@ -65,6 +68,7 @@ internal sealed class CoverageGrid
         return (Math.Max(0, (int)MathF.Ceiling(centreX - half - 0.5f)), Math.Min(Columns - 1, (int)MathF.Floor(centreX + half - 0.5f)));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(Span<byte> cells, int first, int last)
     {
         for (int column = first; column <= last; column++)
@@ -74,6 +78,7 @@ internal sealed class CoverageGrid
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shade(Span<byte> cells, int first, int last, float centreX, float radiusX, float ny, float rim)
     {
         for (int column = first; column <= last; column++)
