@@ -10,6 +10,7 @@ namespace Quirk.Engine.Effects;
 internal sealed class CoverageGrid
 {
     private const float Edge = 0.5f;
+    private const byte Full = 255;
 
     private readonly byte[] _cells;
     private long _sum;
@@ -68,13 +69,22 @@ internal sealed class CoverageGrid
         return (Math.Max(0, (int)MathF.Ceiling(centreX - half - 0.5f)), Math.Min(Columns - 1, (int)MathF.Floor(centreX + half - 0.5f)));
     }
 
+    /// A stroke lays its dabs a quarter of a radius apart, so most of each dab's inside was filled by the dabs
+    /// before it: runs of full cells are skipped in bulk and only the cells still short of full are visited.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(Span<byte> cells, int first, int last)
     {
-        for (int column = first; column <= last; column++)
+        if (first > last) return;
+        var rest = cells[first..(last + 1)];
+        for (int start = rest.IndexOfAnyExcept(Full); start >= 0; start = rest.IndexOfAnyExcept(Full))
         {
-            _sum += 255 - cells[column];
-            cells[column] = 255;
+            rest = rest[start..];
+            int end = rest.IndexOf(Full);
+            var gap = end < 0 ? rest : rest[..end];
+            foreach (byte level in gap) _sum += Full - level;
+            gap.Fill(Full);
+            if (end < 0) return;
+            rest = rest[end..];
         }
     }
 
@@ -83,6 +93,7 @@ internal sealed class CoverageGrid
     {
         for (int column = first; column <= last; column++)
         {
+            if (cells[column] == Full) continue;
             float nx = (column + 0.5f - centreX) / radiusX;
             float inside = (1f - MathF.Sqrt(nx * nx + ny * ny)) * rim + Edge;
             if (inside <= 0) continue;
