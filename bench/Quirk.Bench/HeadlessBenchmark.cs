@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Quirk.Engine;
 using Quirk.Engine.Hosting;
@@ -25,7 +24,9 @@ public sealed class HeadlessBenchmark : IBenchmark
     private const string ChildVariable = "QUIRK_BENCH_HEADLESS_CHILD";
     private const string FramesLine = "headless-frames";
 
-    public string Name => "headless";
+    private const string BenchmarkName = "headless";
+
+    public string Name => BenchmarkName;
 
     public IEnumerable<BenchResult> Run()
     {
@@ -47,15 +48,9 @@ public sealed class HeadlessBenchmark : IBenchmark
 
     private static IEnumerable<(string Family, int Scene, double[] Frames)> InOptimizedChild()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(HeadlessBenchmark).Assembly.Location);
-        start.ArgumentList.Add("headless");
-        start.Environment[ChildVariable] = "1";
-        start.Environment["DOTNET_TieredCompilation"] = "0";
-        using var child = Process.Start(start)!;
-        var lines = new List<string>();
-        while (child.StandardOutput.ReadLine() is { } line) lines.Add(line);
-        child.WaitForExit();
+        var (stdout, _) = BenchProcess.Run(typeof(HeadlessBenchmark).Assembly.Location, [BenchmarkName],
+            new Dictionary<string, string> { [ChildVariable] = "1", ["DOTNET_TieredCompilation"] = "0" });
+        var lines = stdout.Split('\n');
         foreach (var parts in lines.Where(l => l.StartsWith(FramesLine + " ")).Select(l => l.Split(' ')))
             yield return (parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture), [.. parts.Skip(3).Select(p => double.Parse(p, CultureInfo.InvariantCulture))]);
     }

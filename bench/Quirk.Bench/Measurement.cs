@@ -49,19 +49,19 @@ public static class Measurement
     public static double Percentile(double[] sorted, double p) =>
         sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
 
-    public static string JsonLine(string name, double[] sorted, double[]? baseline = null, IReadOnlyDictionary<string, object>? extra = null)
+    public static string JsonLine(string name, double[] sorted, double[]? baseline = null, IReadOnlyDictionary<string, object>? extra = null, string unit = "ms")
     {
         var row = new Dictionary<string, object>
         {
             ["name"] = name,
-            ["p50_ms"] = Round(Percentile(sorted, 50)),
-            ["p99_ms"] = Round(Percentile(sorted, 99)),
+            [$"p50_{unit}"] = Round(Percentile(sorted, 50)),
+            [$"p99_{unit}"] = Round(Percentile(sorted, 99)),
             ["samples"] = sorted.Length,
         };
         if (baseline is not null)
         {
-            row["baseline_p50_ms"] = Round(Percentile(baseline, 50));
-            row["baseline_p99_ms"] = Round(Percentile(baseline, 99));
+            row[$"baseline_p50_{unit}"] = Round(Percentile(baseline, 50));
+            row[$"baseline_p99_{unit}"] = Round(Percentile(baseline, 99));
         }
         if (extra is not null) foreach (var (k, v) in extra) row[k] = v;
         return JsonSerializer.Serialize(row);
@@ -69,9 +69,9 @@ public static class Measurement
 
     private static double Round(double v) => Math.Round(v, 4, MidpointRounding.AwayFromZero);
 
-    public static string Text(string name, double[] sorted, double[]? baseline)
+    public static string Text(string name, double[] sorted, double[]? baseline, string unit = "ms")
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{name,-28} p50 {Percentile(sorted, 50),8:0.0000} ms  p99 {Percentile(sorted, 99),8:0.0000} ms");
-        return baseline is null ? line : line + string.Create(CultureInfo.InvariantCulture, $"  (baseline p99 {Percentile(baseline, 99):0.0000} ms)");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{name,-28} p50 {Percentile(sorted, 50),8:0.0000} {unit}  p99 {Percentile(sorted, 99),8:0.0000} {unit}");
+        return baseline is null ? line : line + string.Create(CultureInfo.InvariantCulture, $"  (baseline p50 {Percentile(baseline, 50):0.0000} {unit}, p99 {Percentile(baseline, 99):0.0000} {unit})");
     }
 }

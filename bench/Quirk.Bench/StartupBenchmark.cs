@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Quirk.Engine.Hosting;
@@ -14,24 +13,13 @@ namespace Quirk.Bench;
 public sealed partial class StartupBenchmark : IBenchmark
 {
     private const int Runs = 5;
-#if DEBUG
-    private const string Configuration = "Debug";
-#else
-    private const string Configuration = "Release";
-#endif
 
     public string Name => "startup";
 
     public IEnumerable<BenchResult> Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || RepositoryRoot() is not { } root) yield break;
-        string game = Path.Combine(root, "src", "Quirk.Desktop", "bin", Configuration, "net10.0", "quirk.dll");
-        string raw = Path.Combine(root, "bench", "Quirk.RawStart", "bin", Configuration, "net10.0", "Quirk.RawStart.dll");
-        if (!File.Exists(game) || !File.Exists(raw))
-        {
-            Console.Error.WriteLine($"startup: build the game and bench/Quirk.RawStart in {Configuration} first");
-            yield break;
-        }
+        if (BenchProcess.WindowPrograms(Name) is not { } programs) yield break;
+        var (game, raw) = programs;
 
         var cold = new List<double>();
         var warm = new List<double>();
@@ -61,25 +49,10 @@ public sealed partial class StartupBenchmark : IBenchmark
     /// Milliseconds from the process's start to the step it reports, or null when it never said it.
     private static double? Measure(string dll, string[] args, string step = "first frame on screen")
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["QUIRK_STARTUP_TIMING"] = "1";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        string stderr = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        _ = stdout.Result;
+        var (_, stderr) = BenchProcess.Run(dll, args, new Dictionary<string, string> { ["QUIRK_STARTUP_TIMING"] = "1" });
         foreach (Match line in StepLine().Matches(stderr))
             if (line.Groups["step"].Value == step) return double.Parse(line.Groups["ms"].Value, CultureInfo.InvariantCulture);
         Console.Error.WriteLine($"startup: {Path.GetFileName(dll)} never reported '{step}'");
-        return null;
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quirk.sln"))) return dir.FullName;
         return null;
     }
 
