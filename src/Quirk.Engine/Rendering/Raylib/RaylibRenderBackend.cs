@@ -40,12 +40,31 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _art.UploadFinished();
         // Shapes are fed in whichever winding their points come in; a 2D frame has no back faces to skip.
         Rlgl.DisableBackfaceCulling();
-        Raylib_cs.Raylib.ClearBackground(BarColour);
         var canvas = CanvasRect();
+        PaintBackground(canvas, ToRaylib(background));
         Raylib_cs.Raylib.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)MathF.Ceiling(canvas.Width), (int)MathF.Ceiling(canvas.Height));
         _clips.Clear();
         _clips.Push(canvas);
-        Raylib_cs.Raylib.DrawRectangleRec(canvas, ToRaylib(background));
+    }
+
+    /// The canvas in its background colour and the letterbox bars around it. An opaque background is the clear
+    /// itself, with the bars drawn over the window's edges: clearing to the bars' colour and then filling the
+    /// whole canvas again cost a fifth of a frame under software GL, one more full-screen pass every frame.
+    private static void PaintBackground(Rectangle canvas, RColor background)
+    {
+        if (background.A < 255)
+        {
+            Raylib_cs.Raylib.ClearBackground(BarColour);
+            Raylib_cs.Raylib.DrawRectangleRec(canvas, background);
+            return;
+        }
+        Raylib_cs.Raylib.ClearBackground(background);
+        float width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        float right = canvas.X + canvas.Width, bottom = canvas.Y + canvas.Height;
+        if (canvas.X > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(0, 0, canvas.X, height), BarColour);
+        if (right < width) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(right, 0, width - right, height), BarColour);
+        if (canvas.Y > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(0, 0, width, canvas.Y), BarColour);
+        if (bottom < height) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(0, bottom, width, height - bottom), BarColour);
     }
 
     public void EndFrame()
