@@ -30,6 +30,11 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
     private MemoryPreferenceStore? _memory;   // set instead of _db once nothing reaches the file
     private readonly SqliteCommand _get = null!, _set = null!, _delete = null!, _clear = null!, _keys = null!;
     private readonly List<Action<MemoryPreferenceStore>> _batchWrites = [];   // this batch's writes so far, to redo in memory
+    // What the file held for each key this store has read since its last write of that key. The game reads a
+    // few keys every frame (the look the character wears, for one), and each read was a query: a tenth of a
+    // millisecond of every lobby frame. A write or delete forgets its key; a batch, which may roll back,
+    // forgets them all when it ends. One game instance per data folder, so nothing else changes the file.
+    private readonly Dictionary<string, (string Kind, string Text)?> _known = new(StringComparer.Ordinal);
     private bool _disposed;
     private bool _inBatch;
 
@@ -291,7 +296,11 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
                 if (_memory is null) RollBack();
                 throw;
             }
-            finally { _inBatch = false; }
+            finally
+            {
+                _inBatch = false;
+                _known.Clear();
+            }
             // A COMMIT that fails leaves the batch's writes to memory with the rest.
             _inBatch = true;
             try { SavedToFile(() => Scalar(_db!, "COMMIT"), _ => { }); }
@@ -299,6 +308,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
             {
                 _inBatch = false;
                 _batchWrites.Clear();
+                _known.Clear();
             }
         }
     }
@@ -317,9 +327,12 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_memory is not null) return _memory.Read(key);
+            if (_known.TryGetValue(key, out var known)) return known;
             _get.Parameters[0].Value = key;
             using var reader = _get.ExecuteReader();
-            return reader.Read() ? (reader.GetString(0), reader.GetString(1)) : null;
+            var value = reader.Read() ? (reader.GetString(0), reader.GetString(1)) : ((string, string)?)null;
+            _known[key] = value;
+            return value;
         }
     }
 
@@ -328,6 +341,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            _known.Remove(key);
             bool saved = SavedToFile(() =>
             {
                 _set.Parameters[0].Value = key;
@@ -344,6 +358,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            _known.Remove(key);
             bool saved = SavedToFile(() =>
             {
                 _delete.Parameters[0].Value = key;
@@ -358,6 +373,7 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            _known.Clear();
             if (!SavedToFile(() => _clear.ExecuteNonQuery(), memory => memory.Clear())) _memory!.Clear();
         }
     }
