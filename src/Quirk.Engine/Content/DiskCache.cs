@@ -108,11 +108,17 @@ public sealed class DiskCache
 
     /// An RGBA picture of exactly this size kept under <paramref name="key"/>, or null. The size is stored with
     /// it: a checksum that holds over bytes of another size is still not this picture.
-    public byte[]? TryReadRgba(string key, int width, int height)
+    public byte[]? TryReadRgba(string key, int width, int height) =>
+        TryReadRgbaWithin(key, width, height) is var (w, h, pixels) && w == width && h == height ? pixels : null;
+
+    /// An RGBA picture kept under <paramref name="key"/> that fits within the size given, with its own size, or
+    /// null: art keeps its shape inside the box it is asked for, so it may come out a pixel short of it.
+    public (int Width, int Height, byte[] Pixels)? TryReadRgbaWithin(string key, int maxWidth, int maxHeight)
     {
         if (TryRead(key) is not var (header, pixels) || header.Length != 8) return null;
-        return BinaryPrimitives.ReadInt32LittleEndian(header) == width && BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) == height
-            && pixels.Length == width * height * 4 ? pixels : null;
+        int width = BinaryPrimitives.ReadInt32LittleEndian(header), height = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4));
+        return width >= 1 && width <= maxWidth && height >= 1 && height <= maxHeight && pixels.Length == (long)width * height * 4
+            ? (width, height, pixels) : null;
     }
 
     public void WriteRgba(string key, int width, int height, ReadOnlySpan<byte> pixels)

@@ -31,6 +31,20 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(firstPixels, secondPixels);
     }
 
+    [Fact]
+    public void Art_that_comes_out_a_pixel_short_of_its_texture_size_is_still_read_back()
+    {
+        // Its texture is 160 x 108 (the short side rounded up); keeping the shape draws it 160 x 107.
+        _art.WriteSvg("cat.svg", "viewBox='0 0 150 100.5'", "<circle cx='75' cy='50' r='40' fill='#f80'/>");
+
+        var (first, firstDrawn) = Show(160);
+        var (second, secondDrawn) = Show(160);
+
+        Assert.Equal(1, firstDrawn);
+        Assert.Equal(0, secondDrawn);
+        Assert.Equal(first, second);
+    }
+
     public static TheoryData<string, Action<string>> Damage => new()
     {
         { "emptied", path => File.WriteAllBytes(path, []) },

@@ -13,8 +13,11 @@ public sealed class RasterCache(DiskCache disk)
     private static readonly string Renderer = Convert.ToHexStringLower(XxHash32.Hash(Encoding.UTF8.GetBytes(
         $"1|{typeof(SKSvg).Assembly.GetName().Version}|{typeof(SKCanvas).Assembly.GetName().Version}")));
 
+    // The picture keeps the art's own shape inside the key's box, so it can be a pixel short of it on one side:
+    // asking for the box exactly missed those entries at every start and drew the SVG again.
     internal RasterImage? TryRead(TextureKey key) =>
-        Key(key) is { } name && disk.TryReadRgba(name, key.Width, key.Height) is { } pixels ? new RasterImage(key.Width, key.Height, pixels) : null;
+        Key(key) is { } name && disk.TryReadRgbaWithin(name, key.Width, key.Height) is var (width, height, pixels)
+            ? new RasterImage(width, height, pixels) : null;
 
     internal void Write(TextureKey key, RasterImage image)
     {
