@@ -14,8 +14,8 @@ namespace Quirk.Bench;
 /// is done; per family, the scene whose median frame is the slowest. Real time is the baseline: a frame of
 /// 1/60 s, so `x_real_time` is 16.7 ms over the median frame.
 ///
-/// The plays run in a child process of the bench with every method compiled optimized at once, as the
-/// published build (precompiled) runs them. In this process the runtime's quick first code never got
+/// The plays run in a child process of the bench with every method compiled optimized at once, close to the
+/// published build, whose code is compiled ahead. In this process the runtime's quick first code was never
 /// replaced: the physics library's step stayed in it across hundreds of plays, five times slower, so the
 /// figure measured the compiler's warm-up rather than the game.
 public sealed class HeadlessBenchmark : IBenchmark
