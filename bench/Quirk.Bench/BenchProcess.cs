@@ -23,11 +23,17 @@ public static class BenchProcess
         return null;
     }
 
-    /// Runs a .NET program to its end: what it wrote to stdout and to stderr.
-    public static (string Stdout, string Stderr) Run(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// The self-contained release (`dotnet publish src/Quirk.Desktop -c Release -p:PublishProfile=linux-x64`), or
+    /// null when it has not been published.
+    public static string? PublishedGame() =>
+        RepositoryRoot() is { } root && Path.Combine(root, "artifacts", "quirk-linux-x64", "quirk") is var path && File.Exists(path) ? path : null;
+
+    /// Runs a program to its end, a .NET assembly through `dotnet`: what it wrote to stdout and to stderr.
+    public static (string Stdout, string Stderr) Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
+        bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (assembly) start.ArgumentList.Add(program);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;

@@ -6,7 +6,8 @@ namespace Quirk.Bench;
 /// Peak memory of the whole process in the window, in megabytes: the game on its lobby for a few seconds
 /// against the plain Raylib-cs program (bench/Quirk.RawStart) presenting as many frames at the same size,
 /// alternated, at the default window and at full size. The baseline opens the same window and GL context but
-/// loads no art and no runtime beyond its own, so the ratio is an upper bound on what the engine adds.
+/// loads no art and no runtime beyond its own, so the ratio is an upper bound on what the engine adds. The
+/// published release is measured the same way when there is one.
 /// Needs a display (xvfb-run) and both programs built in the bench's configuration.
 public sealed partial class MemoryBenchmark : IBenchmark
 {
@@ -20,6 +21,13 @@ public sealed partial class MemoryBenchmark : IBenchmark
     {
         if (BenchProcess.WindowPrograms(Name) is not { } programs) yield break;
         var (game, raw) = programs;
+        foreach (var result in Peaks(game, raw, $"{Name}-window-")) yield return result;
+        if (BenchProcess.PublishedGame() is { } published)
+            foreach (var result in Peaks(published, raw, $"{Name}-published-window-")) yield return result;
+    }
+
+    private static IEnumerable<BenchResult> Peaks(string game, string raw, string prefix)
+    {
         string frames = Frames.ToString(CultureInfo.InvariantCulture);
         foreach (var size in Sizes)
         {
@@ -37,7 +45,7 @@ public sealed partial class MemoryBenchmark : IBenchmark
             }
             if (ours.Count == 0 || baseline.Count == 0) continue;
             double[] sortedOurs = [.. ours.Order()], sortedBaseline = [.. baseline.Order()];
-            yield return new BenchResult($"{Name}-window-{size}", sortedOurs, sortedBaseline, Unit: "mb", Extra: new Dictionary<string, object>
+            yield return new BenchResult($"{prefix}{size}", sortedOurs, sortedBaseline, Unit: "mb", Extra: new Dictionary<string, object>
             {
                 ["ratio"] = Math.Round(Measurement.Percentile(sortedOurs, 50) / Measurement.Percentile(sortedBaseline, 50), 2),
             });
