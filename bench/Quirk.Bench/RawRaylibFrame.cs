@@ -58,7 +58,33 @@ public sealed class RawRaylibFrame(RaylibRenderBackend game) : IRenderBackend
     public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         game.DrawTexturedPolygon(sprite, points, uvs, tint);
-        AddFan(points, tint);
+        if (points.Length < 3) return;
+        var texture = game.TextureFor(sprite, points, uvs);
+        if (texture.Id == 0) return;
+        // Textured, as the game draws a cut piece: an untextured fan was a cheaper picture than the game's.
+        var pts = Screen(points, closed: false);
+        var uv = uvs.ToArray();
+        if (SignedArea(pts) > 0) { Array.Reverse(pts); Array.Reverse(uv); }
+        var c = ToRaylib(tint);
+        _calls.Add(() =>
+        {
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = 1; i < pts.Length - 1; i++)
+            {
+                Rlgl.TexCoord2f(uv[0].X, uv[0].Y);
+                Rlgl.Vertex2f(pts[0].X, pts[0].Y);
+                Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+                Rlgl.Vertex2f(pts[i].X, pts[i].Y);
+                Rlgl.TexCoord2f(uv[i + 1].X, uv[i + 1].Y);
+                Rlgl.Vertex2f(pts[i + 1].X, pts[i + 1].Y);
+                Rlgl.TexCoord2f(uv[i + 1].X, uv[i + 1].Y);
+                Rlgl.Vertex2f(pts[i + 1].X, pts[i + 1].Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        });
     }
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)

@@ -74,6 +74,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _clips.Clear();
     }
 
+    /// The texture a piece of a sprite is drawn with: as sharp as the whole sprite it came from.
+    internal Texture2D TextureFor(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs)
+    {
+        var (min, max) = Bounds(points);
+        return TextureFor(sprite, SpriteCanvasSize(points, uvs, max - min));
+    }
+
     /// The texture for a sprite shown at a canvas size, for effects that draw with raylib themselves.
     public Texture2D TextureFor(Sprite sprite, Vector2 canvasSize)
     {
@@ -95,8 +102,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         if (points.Length < 3) return;
-        var (min, max) = Bounds(points);
-        var texture = TextureFor(sprite, SpriteCanvasSize(points, uvs, max - min));
+        var texture = TextureFor(sprite, points, uvs);
         if (texture.Id == 0) return;
         SetArtBlend(true);
         var t = ArtDraw.Premultiply(ToRaylib(tint));
