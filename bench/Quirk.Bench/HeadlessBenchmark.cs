@@ -48,10 +48,11 @@ public sealed class HeadlessBenchmark : IBenchmark
 
     private static IEnumerable<(string Family, int Scene, double[] Frames)> InOptimizedChild()
     {
-        var (stdout, _) = BenchProcess.Run(typeof(HeadlessBenchmark).Assembly.Location, [BenchmarkName],
+        var (stdout, stderr) = BenchProcess.Run(typeof(HeadlessBenchmark).Assembly.Location, [BenchmarkName],
             new Dictionary<string, string> { [ChildVariable] = "1", ["DOTNET_TieredCompilation"] = "0" });
-        var lines = stdout.Split('\n');
-        foreach (var parts in lines.Where(l => l.StartsWith(FramesLine + " ")).Select(l => l.Split(' ')))
+        var lines = stdout.Split('\n').Where(l => l.StartsWith(FramesLine + " ")).ToList();
+        if (lines.Count == 0) Console.Error.WriteLine($"headless: the child process reported nothing{(stderr.Length > 0 ? $": {stderr.Trim()}" : "")}");
+        foreach (var parts in lines.Select(l => l.Split(' ')))
             yield return (parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture), [.. parts.Skip(3).Select(p => double.Parse(p, CultureInfo.InvariantCulture))]);
     }
 

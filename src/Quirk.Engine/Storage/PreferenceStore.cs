@@ -308,7 +308,6 @@ public sealed class PreferenceStore : PreferenceStoreBase, IDisposable
             {
                 _inBatch = false;
                 _batchWrites.Clear();
-                _known.Clear();
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Quirk.Engine.Physics;
 using Quirk.Engine.Rendering;
 using Quirk.Engine.Scenes;
 using Quirk.Engine.Tweening;
@@ -34,6 +33,7 @@ public sealed class UiTop : Component, ITopBar
 
     private Tween? tweenCoin;
     private PlayerDataManager? _data;
+    private readonly LobbyCharacterHead _head = new();
 
     private static GameManager? Game => GameManager.Instance;
 
@@ -94,47 +94,10 @@ public sealed class UiTop : Component, ITopBar
     public override void LateUpdate()
     {
         if (objGuide is not { ActiveSelf: true } || Game?.CurrentLevelManager?.Family is not { } family) return;
-        if (Camera.Main is not { } camera || LobbyCharacter(family) is not { } character) return;
+        if (Camera.Main is not { } camera || _head.TopOnCanvas(family, camera) is not { } headTop) return;
         var guide = RectTransform.Of(objGuide);
         var tipNow = guide.ToCanvas(guide.Size * new Vector2(0.5f, 1f));
-        guide.MovePivotTo(guide.PivotOnCanvas + HeadTop(character, camera) - new Vector2(0, guideGap) - tipNow);
-    }
-
-    /// The top of the character on the canvas: of its body's collider, else (a kicker stands without one) of
-    /// the highest picture it shows, else its position.
-    private Vector2 HeadTop(GameObject character, Camera camera)
-    {
-        var (min, max) = _headCollider?.Bounds ?? default;
-        if (min != max) return camera.WorldToCanvas(new Vector2((min.X + max.X) / 2f, max.Y));
-        var top = character.Transform.Position;
-        bool found = false;
-        foreach (var sprite in _headSprites)
-        {
-            if (sprite.IsDestroyed || !sprite.GameObject.ActiveInHierarchy || sprite.Sprite is null) continue;
-            var its = sprite.Transform.Position + new Vector2(0, sprite.WorldSize.Y / 2f);
-            if (!found || its.Y > top.Y) (top, found) = (its, true);
-        }
-        return camera.WorldToCanvas(top);
-    }
-
-    // The guide follows the character every frame, and finding the character in the scene and then its
-    // collider and pictures in its rig was a third of the lobby's logic. They are looked up again a few times
-    // a second (another character, a look put on meanwhile), and at once when the one followed has gone.
-    private const int LookupFrames = 20;
-    private GameObject? _headOf;
-    private Collider2D? _headCollider;
-    private SpriteRenderer[] _headSprites = [];
-    private int _lookupAge;
-
-    private GameObject? LobbyCharacter(ILevelFamily family)
-    {
-        bool gone = _headOf is not { IsDestroyed: false, ActiveInHierarchy: true };
-        if (!gone && ++_lookupAge < LookupFrames) return _headOf;
-        _lookupAge = 0;
-        _headOf = family.LobbyCharacter;
-        _headCollider = _headOf?.GetComponent<Collider2D>();
-        _headSprites = _headOf?.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [];
-        return _headOf;
+        guide.MovePivotTo(guide.PivotOnCanvas + headTop - new Vector2(0, guideGap) - tipNow);
     }
 
     public void SetToDo(string text)
