@@ -5,12 +5,12 @@ using Quirk.Engine.Hosting;
 namespace Quirk.Bench;
 
 /// What a player waits for at launch, from the process's start: the first start in a new data folder to its
-/// cover fully drawn (every texture on screen, none standing in), a second start to the same (the cover's art
-/// and the font atlas read back from the data folder), and a third start to the whole cover on screen (the one
-/// the second start kept, painted as the window opens), each alternated with a plain Raylib-cs program's first
-/// frame (bench/Quirk.RawStart). Whole processes, run through `dotnet` alike; then the same for the published
-/// release when there is one. Needs a display (xvfb-run) and the game and the baseline built in the bench's
-/// configuration.
+/// cover fully drawn (every texture on screen, none standing in), and a second start both to the whole cover on
+/// screen (the picture the first start kept, painted as the window opens) and to the game's own cover fully
+/// drawn behind it (its art and the font atlas read back from the data folder), each alternated with a plain
+/// Raylib-cs program's first frame (bench/Quirk.RawStart). Whole processes, run through `dotnet` alike; then the
+/// same for the published release when there is one. Needs a display (xvfb-run) and the game and the baseline
+/// built in the bench's configuration.
 public sealed partial class StartupBenchmark : IBenchmark
 {
     private const int Runs = 5;
@@ -21,7 +21,7 @@ public sealed partial class StartupBenchmark : IBenchmark
     {
         if (BenchProcess.WindowPrograms(Name) is not { } programs) yield break;
         var (game, raw) = programs;
-        Measure(raw, []); // one untimed start of each warms the disk cache of the machine, not ours
+        Steps(raw, []); // one untimed start of each warms the disk cache of the machine, not ours
         foreach (var result in Starts(game, raw, $"{Name}-")) yield return result;
         // What a player installs: the release, compiled ahead, when it has been published.
         if (BenchProcess.PublishedGame() is { } published)
@@ -31,8 +31,8 @@ public sealed partial class StartupBenchmark : IBenchmark
     private static IEnumerable<BenchResult> Starts(string game, string raw, string prefix)
     {
         var cold = new List<double>();
-        var warm = new List<double>();
         var kept = new List<double>();
+        var warm = new List<double>();
         var baseline = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
@@ -40,27 +40,38 @@ public sealed partial class StartupBenchmark : IBenchmark
             try
             {
                 string[] args = ["--data-dir", data, "--frames", "120"];
-                if (Measure(game, args, StartupTiming.FullyDrawnStep) is { } first) cold.Add(first);
-                if (Measure(raw, []) is { } b) baseline.Add(b);
-                if (Measure(game, args, StartupTiming.FullyDrawnStep) is { } second) warm.Add(second);
-                if (Measure(raw, []) is { } c) baseline.Add(c);
-                if (Measure(game, args, StartupTiming.KeptCoverStep) is { } third) kept.Add(third);
+                if (Step(Steps(game, args), StartupTiming.FullyDrawnStep) is { } first) cold.Add(first);
+                if (Step(Steps(raw, []), RawFirstFrame) is { } b) baseline.Add(b);
+                var second = Steps(game, args);
+                if (second.TryGetValue(StartupTiming.KeptCoverStep, out var picture)) kept.Add(picture);
+                if (Step(second, StartupTiming.FullyDrawnStep) is { } live) warm.Add(live);
+                if (Step(Steps(raw, []), RawFirstFrame) is { } c) baseline.Add(c);
             }
             finally { Directory.Delete(data, recursive: true); }
         }
         var sortedBaseline = baseline.Order().ToArray();
         if (cold.Count > 0) yield return new BenchResult($"{prefix}cover-first-run", [.. cold.Order()], sortedBaseline);
+        if (kept.Count > 0) yield return new BenchResult($"{prefix}kept-cover-second-run", [.. kept.Order()], sortedBaseline);
         if (warm.Count > 0) yield return new BenchResult($"{prefix}cover-second-run", [.. warm.Order()], sortedBaseline);
-        if (kept.Count > 0) yield return new BenchResult($"{prefix}kept-cover-third-run", [.. kept.Order()], sortedBaseline);
+        if (kept.Count < Runs) Console.Error.WriteLine($"startup: {Runs - kept.Count} of {Runs} second starts painted no kept cover");
     }
 
-    /// Milliseconds from the process's start to the step it reports, or null when it never said it.
-    private static double? Measure(string program, string[] args, string step = "first frame on screen")
+    private const string RawFirstFrame = "first frame on screen";
+
+    /// Milliseconds from the process's start to each step it reported.
+    private static Dictionary<string, double> Steps(string program, string[] args)
     {
         var (_, stderr) = BenchProcess.Run(program, args, new Dictionary<string, string> { ["QUIRK_STARTUP_TIMING"] = "1" });
+        var steps = new Dictionary<string, double>();
         foreach (Match line in StepLine().Matches(stderr))
-            if (line.Groups["step"].Value == step) return double.Parse(line.Groups["ms"].Value, CultureInfo.InvariantCulture);
-        Console.Error.WriteLine($"startup: {Path.GetFileName(program)} never reported '{step}'");
+            steps.TryAdd(line.Groups["step"].Value, double.Parse(line.Groups["ms"].Value, CultureInfo.InvariantCulture));
+        return steps;
+    }
+
+    private static double? Step(Dictionary<string, double> steps, string step)
+    {
+        if (steps.TryGetValue(step, out var ms)) return ms;
+        Console.Error.WriteLine($"startup: a start never reported '{step}'");
         return null;
     }
 

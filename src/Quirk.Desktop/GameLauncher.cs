@@ -108,9 +108,8 @@ public static class GameLauncher
                 ScreenshotPath = options.ScreenshotPath,
                 FontFolder = Path.Combine(contentRoot, "fonts"),
                 CacheFolder = Path.Combine(dataDir, "cache"),
-                // The consent question is asked over the cover once, on the launch that has not asked it yet: a
-                // cover kept from that launch would show it again to a player who has answered.
-                KeepsCover = () => !options.Demo && !options.FastStart && options.Level is null && store().GetInt(StoreKeys.showGDPR) == 1,
+                KeepsCover = !options.Demo && !options.FastStart && options.Level is null,
+                HideFromCoverPicture = session.HideFromCoverPicture,
                 VSync = !options.Stats,
                 SplashColour = options.Demo ? null : GameSession.CoverColour,
                 Width = options.Window?.Width ?? WindowSize.Default.Width,

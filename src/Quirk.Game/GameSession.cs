@@ -73,6 +73,9 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
         Log.Error($"the game could not start: {error}");
     }
 
+    /// Hides the consent question from the picture of the cover kept for later starts, which do not ask it.
+    public IDisposable? HideFromCoverPicture() => LoadingStartManager.Instance?.HideQuestionFromPicture();
+
     public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);
 
     /// The button a press at a canvas point lands on, for recording taps by name.

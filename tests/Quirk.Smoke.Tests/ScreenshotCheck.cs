@@ -20,4 +20,31 @@ public static class ScreenshotCheck
         int total = counts.Values.Sum();
         return (bitmap.Width, bitmap.Height, 1.0 - (double)counts.Values.Max() / total, counts.Count);
     }
+
+    /// The share of the pixels in a box of a screenshot that are close to a colour.
+    public static double ShareNear(string path, SKRectI box, SKColor colour)
+    {
+        using var bitmap = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a readable image");
+        return ShareNear(bitmap, box, colour);
+    }
+
+    public static double ShareNear(SKBitmap bitmap, SKRectI box, SKColor colour)
+    {
+        int near = 0;
+        for (int y = box.Top; y < box.Bottom; y++)
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (Math.Abs(c.Red - colour.Red) < 12 && Math.Abs(c.Green - colour.Green) < 12 && Math.Abs(c.Blue - colour.Blue) < 12) near++;
+            }
+        return (double)near / (box.Width * box.Height);
+    }
+
+    /// A picture kept as opaque RGBA bytes, as a bitmap to inspect.
+    public static SKBitmap FromRgba(int width, int height, byte[] pixels)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+        return bitmap;
+    }
 }

@@ -1,3 +1,6 @@
+using Quirk.Engine.Content;
+using SkiaSharp;
+
 namespace Quirk.Smoke.Tests;
 
 public sealed class WindowSmokeTests : IDisposable
@@ -77,17 +80,27 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
         _game.Variables["QUIRK_STARTUP_TIMING"] = "1";
         var kept = Path.Combine(_game.DataDir, "cache", "cover-540x960.bin");
+        var asked = Path.Combine(_game.DataDir, "consent.png");
 
-        Assert.Equal((false, false), Start()); // the first start asks the consent question over its cover
-        Assert.Equal((false, true), Start());
+        Assert.Equal((false, true), Start("--screenshot", asked));
+        // The first start asks the consent question over its cover; the picture kept for later starts, which do
+        // not ask it, is the cover alone.
+        var question = new SKColor(0xFF, 0xF8, 0xEC); // the question's panel
+        var panel = new SKRectI(100, 300, 440, 700);
+        Assert.True(ScreenshotCheck.ShareNear(asked, panel, question) > 0.4, "the first start's screenshot shows no question");
+        var picture = new DiskCache(Path.GetDirectoryName(kept)!).TryReadRgba("cover-540x960", 540, 960);
+        Assert.NotNull(picture);
+        using (var keptCover = ScreenshotCheck.FromRgba(540, 960, picture))
+            Assert.True(ScreenshotCheck.ShareNear(keptCover, panel, question) < 0.05, "the kept cover shows the question");
+
         Assert.Equal((true, true), Start());
         File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..4096]);
         Assert.Equal((false, true), Start());
         Assert.Equal((true, true), Start());
 
-        (bool Painted, bool Kept) Start()
+        (bool Painted, bool Kept) Start(params string[] more)
         {
-            var (exit, stdout, stderr) = _game.Run(window: true, "--frames", "30");
+            var (exit, stdout, stderr) = _game.Run(window: true, ["--frames", "30", .. more]);
             Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
             return (stderr.Contains("startup: kept cover painted"), File.Exists(kept) && new FileInfo(kept).Length > 4096);
         }

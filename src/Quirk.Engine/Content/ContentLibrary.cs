@@ -13,12 +13,14 @@ public sealed class ContentLibrary
         Sprites = options.Sprites ?? new ArtSpriteSource(new ArtCatalog(Path.Combine(Root, "art")));
         // Scanning the assemblies takes a while; it waits until a scene file names its first component.
         _types = new Lazy<ComponentTypes>(() => new ComponentTypes(options.ComponentAssemblies));
-        Build = LoadBuild();
+        // Read when first asked, after the window has opened: the first JSON read of a run pays for the reader.
+        _build = new Lazy<BuildList>(LoadBuild);
         SceneFiles = new SceneFileLoader(this);
     }
 
     public string Root { get; }
-    public BuildList Build { get; }
+    public BuildList Build => _build.Value;
+    private readonly Lazy<BuildList> _build;
     public ISpriteSource Sprites { get; }
     private readonly Lazy<ComponentTypes> _types;
 

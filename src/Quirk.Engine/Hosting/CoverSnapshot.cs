@@ -6,15 +6,27 @@ namespace Quirk.Engine.Hosting;
 /// The start-up cover as a run last drew it in full, kept in the data folder per window size and painted the
 /// moment the window opens, so a player sees the whole cover (art, title, lettering) while the game still
 /// loads behind it, instead of a plain colour. Each run that shows the cover takes it anew from its first fully
-/// drawn frame, so an edited cover is seen from the next start on. Main thread, window open.
+/// drawn frame, so an edited cover is seen from the next start on. Read ahead on a worker; painted and kept on
+/// the main thread with the window open.
 internal sealed class CoverSnapshot(DiskCache disk)
 {
     private static string Key(int width, int height) => $"cover-{width}x{height}";
 
+    private Task<(int Width, int Height, byte[]? Pixels)>? _reading;
+
+    /// Starts reading the kept cover for the size the window is about to open at, on a worker while it opens:
+    /// at 1080 x 1920 the picture is 8 MB, read while the window opening waits on the display instead of after.
+    public void StartReading(int width, int height) =>
+        _reading = Task.Run(() => (width, height, disk.TryReadRgba(Key(width, height), width, height)));
+
     /// Paints the kept cover for this window size; false (and nothing painted) when there is none that checks out.
     public unsafe bool TryPaint(int width, int height)
     {
-        if (disk.TryReadRgba(Key(width, height), width, height) is not { } pixels) return false;
+        var read = _reading?.Result;
+        _reading = null;
+        // The window may have opened at another size than asked (cut to a small monitor): that size's picture.
+        var pixels = read is { } early && early.Width == width && early.Height == height ? early.Pixels : disk.TryReadRgba(Key(width, height), width, height);
+        if (pixels is null) return false;
         Texture2D texture;
         fixed (byte* data = pixels)
         {

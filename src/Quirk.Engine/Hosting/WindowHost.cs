@@ -24,6 +24,9 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
     {
         StartupTiming.Mark("opening the window");
+        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
+        var cover = disk is not null && settings.KeepsCover ? new CoverSnapshot(disk) : null;
+        cover?.StartReading(settings.Width, settings.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
         // grow it to the asked size cut to the monitor (a window larger than the screen is an X error).
@@ -40,8 +43,6 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         // The loop paces itself to 60 fps after the present, so the present's own cost can be told from idle time.
         Raylib.SetTargetFPS(0);
         StartupTiming.Mark("window open");
-        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
-        var cover = disk is not null && settings.KeepsCover() ? new CoverSnapshot(disk) : null;
         if (cover is not null && cover.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) StartupTiming.Mark(StartupTiming.KeptCoverStep);
         else if (settings.SplashColour is { } splash) PaintSplash(splash);
         runtime.HasWindow = true;
@@ -77,7 +78,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     {
         long frames = 0;
         int after = 0;
-        bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled || cover is not null;
+        bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled, keepingCover = cover is not null;
         var overlay = new FrameStatsOverlay(Stats);
         runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
@@ -91,8 +92,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             runtime.Render(backend);
             long drawDone = Stopwatch.GetTimestamp();
             // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
-            bool fullyDrawn = awaitingFullyDrawn && art.IsSettled;
-            if (fullyDrawn) cover?.Capture();
+            bool settled = art.IsSettled, fullyDrawn = awaitingFullyDrawn && settled;
+            if (keepingCover && settled && KeepCover(cover!, backend, art)) keepingCover = false;
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
@@ -111,6 +112,29 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         runtime.Rendering.RemovePass(overlay);
         if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
+    }
+
+    /// Keeps the cover as this frame shows it for the next start, drawn once more without what stands over it on
+    /// this run only, then this frame again; false when that drawing still waited for art (tried next frame).
+    private bool KeepCover(CoverSnapshot cover, RaylibRenderBackend backend, ArtLibrary art)
+    {
+        var hidden = settings.HideFromCoverPicture();
+        if (hidden is null)
+        {
+            cover.Capture();
+            return true;
+        }
+        bool complete;
+        using (hidden)
+        {
+            Raylib.ClearBackground(Color.Black);
+            runtime.Render(backend);
+            complete = art.IsSettled;
+            if (complete) cover.Capture();
+        }
+        Raylib.ClearBackground(Color.Black);
+        runtime.Render(backend);
+        return complete;
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

@@ -30,9 +30,12 @@ public sealed class WindowSettings
     /// Where rasterized art and the font atlas are kept between runs (in the data folder); null keeps nothing.
     public string? CacheFolder { get; init; }
 
-    /// Asked once the window is open: this run opens on the start-up cover as the next start will, so paint the
-    /// cover a previous run drew in full (kept in <see cref="CacheFolder"/>) at once, and keep this run's first
-    /// fully drawn frame for the next. False for runs that open elsewhere (a level, the showcase) or on a
-    /// question the next start will not ask.
-    public Func<bool> KeepsCover { get; init; } = () => false;
+    /// This run opens on the start-up cover as the next start will: paint the cover a previous run drew in full
+    /// (kept in <see cref="CacheFolder"/>) the moment the window opens, and keep this run's first fully drawn
+    /// cover for the next. False for runs that open elsewhere (a level, the showcase).
+    public bool KeepsCover { get; init; }
+
+    /// Asked when the cover is kept: hides, for one drawing of the picture kept, what stands over the cover on
+    /// this run only (a question asked once) and shows it again when disposed; null when nothing does.
+    public Func<IDisposable?> HideFromCoverPicture { get; init; } = () => null;
 }

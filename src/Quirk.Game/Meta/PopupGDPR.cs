@@ -34,6 +34,9 @@ public sealed class PopupGDPR : UICanvas
         return false;
     }
 
+    /// Makes the question invisible until the returned handle is disposed; nothing else about it changes.
+    public IDisposable HideForOneDrawing() => new Invisible(GameObject.GetComponent<UiCanvasGroup>() ?? GameObject.AddComponent<UiCanvasGroup>());
+
     public void OnClickAgree() => Answer(Agreed);
 
     public void OnClikNoAgree() => Answer(Declined);
@@ -42,5 +45,20 @@ public sealed class PopupGDPR : UICanvas
     {
         PlayerDataManager.Store.SetInt(StoreKeys.agreeGDPR, agreeGDPR);
         Show(false, true);
+    }
+
+    private sealed class Invisible : IDisposable
+    {
+        private readonly UiCanvasGroup _group;
+        private readonly float _alpha;
+
+        public Invisible(UiCanvasGroup group)
+        {
+            _group = group;
+            _alpha = group.Alpha;
+            group.Alpha = 0f;
+        }
+
+        public void Dispose() => _group.Alpha = _alpha;
     }
 }

@@ -48,6 +48,10 @@ public sealed class LoadingStartManager : Singleton<LoadingStartManager>
         if (popupGDPR.IsChecked()) Init();
     }
 
+    /// Hides the consent question, while it is open, for one drawing of the cover: the picture kept of the
+    /// cover for later starts must not show a question they do not ask. Null when no question is open.
+    public IDisposable? HideQuestionFromPicture() => popupGDPR is { IsShow: true } popup ? popup.HideForOneDrawing() : null;
+
     public override void OnDestroy()
     {
         base.OnDestroy();
