@@ -102,6 +102,8 @@ public static class GameLauncher
         }
         else
         {
+            // Read while the window opens; the main scene and the first level then find their art's sizes known.
+            _ = SvgSize.ReadAllAhead(Path.Combine(contentRoot, "art"));
             var settings = new WindowSettings
             {
                 Frames = options.Frames,
