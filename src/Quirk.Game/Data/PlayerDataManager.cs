@@ -126,7 +126,7 @@ public sealed class PlayerDataManager : Component
         {
             try
             {
-                if (JsonSerializer.Deserialize<DailyRewardData>(text) is { } stored) return stored;
+                if (JsonSerializer.Deserialize(text, DailyRewardJsonContext.Default.DailyRewardData) is { } stored) return stored;
             }
             catch (JsonException e)
             {
@@ -141,7 +141,7 @@ public sealed class PlayerDataManager : Component
     public void SaveDailyRewardData(DailyRewardData data)
     {
         data.NextDayString = Helper.ToDateTimeText(Helper.ParseUnixTimestampNormal(data.NextDay));
-        Store.SetString(StoreKeys.DailyReward, JsonSerializer.Serialize(data));
+        Store.SetString(StoreKeys.DailyReward, JsonSerializer.Serialize(data, DailyRewardJsonContext.Default.DailyRewardData));
     }
 
     /// Today's reward has been taken: the next one is not due yet.

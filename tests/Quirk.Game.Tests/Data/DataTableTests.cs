@@ -218,6 +218,75 @@ public sealed class DataTableTests
         Assert.Contains($"{file}: {message}", Assert.Single(log.Lines));
     }
 
+    /// A table left out of the compiled-in JSON metadata is still read, but by reflection again, which is
+    /// what made the start-up slow.
+    [Fact]
+    public void Every_table_has_compiled_in_json_metadata()
+    {
+        var tables = typeof(DataTables).Assembly.GetTypes()
+            .Where(type => type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IDataTable<>)))
+            .ToList();
+
+        Assert.NotEmpty(tables);
+        Assert.All(tables, table => Assert.NotNull(DataTablesJsonContext.Default.GetTypeInfo(table)));
+    }
+
+    /// The compiled-in reader creates a table before it sets the fields the file names, so a field the file
+    /// leaves out keeps its default: an empty list, not null, and a reward earned after one win.
+    [Fact]
+    public void Fields_a_table_file_leaves_out_keep_their_defaults()
+    {
+        using var folder = new TempFolder();
+        string slots = string.Join(", ", Enumerable.Repeat("""{ "Type": 0, "Amount": 5 }""", DataLuckyWheel.SlotCount));
+        folder.Write(DataLuckyWheel.FileName, $$"""{ "NumberSpinDaily": 2, "ListDataRewrds": [{{slots}}] }""");
+        folder.Write(DataRewardEndGame.FileName, """{ "Datas": [ { "Type": 0, "Id": 1 } ] }""");
+        var library = Content(folder.Path);
+        using var log = new CapturingLog();
+
+        var wheel = DataTables.Load<DataLuckyWheel>(library);
+        var rewards = DataTables.Load<DataRewardEndGame>(library);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal((2, 0), (wheel.NumberSpinDaily, wheel.ListDataReceiveFrees.Count));
+        Assert.Equal(1, Assert.Single(rewards.Datas).NumberWin);
+    }
+
+    /// A table of the tests' own, so one the game's compiled-in metadata does not list.
+    public sealed class UnlistedTable : IDataTable<UnlistedTable>
+    {
+        public static string FileName => "tables/unlisted.json";
+
+        public IReadOnlyList<TypeNoti> Kinds { get; set; } = [];
+        public int Size { get; set; } = 4;
+
+        public static UnlistedTable BuiltIn() => new();
+
+        public void Check(TableCheck check) => check.AtLeast(nameof(Kinds), Kinds, 1);
+    }
+
+    [Theory]
+    [InlineData("""{ "Kinds": ["Spin", 2, ], /* by name and by number */ }""", null)]
+    [InlineData("""{ "kinds": ["Spin"] }""", "tables/unlisted.json: field \"$.kinds\"")]
+    [InlineData("""{ "Kinds": ["Later"] }""", "tables/unlisted.json: field \"$.Kinds[0]\"")]
+    [InlineData("""{ "Kinds": [] }""", "tables/unlisted.json: field \"Kinds\": needs at least 1")]
+    public void A_table_missing_from_the_compiled_in_metadata_is_read_with_the_same_rules(string text, string? message)
+    {
+        using var folder = new TempFolder();
+        folder.Write(UnlistedTable.FileName, text);
+        var library = Content(folder.Path);
+        using var log = new CapturingLog();
+
+        var table = DataTables.Load<UnlistedTable>(library);
+
+        if (message is null)
+        {
+            Assert.Empty(log.Lines);
+            Assert.Equal([TypeNoti.Spin, TypeNoti.Open_App], table.Kinds);
+            Assert.Equal(4, table.Size);
+        }
+        else Assert.Contains(message, Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void The_built_in_tables_pass_their_own_checks()
     {

@@ -11,7 +11,7 @@ public sealed class DataLevelSequence : IDataTable<DataLevelSequence>
 
     public static string FileName => "tables/level-sequence.json";
 
-    public IReadOnlyList<int> NumLevel100 { get; init; } = [];
+    public IReadOnlyList<int> NumLevel100 { get; set; } = [];
 
     /// The levels the built-in succession goes round: normal levels 61 to 71, the rescue levels, written
     /// in every build since the first.

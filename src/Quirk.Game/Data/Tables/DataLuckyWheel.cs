@@ -10,9 +10,9 @@ public sealed class DataLuckyWheel : IDataTable<DataLuckyWheel>
 
     public static string FileName => "tables/lucky-wheel.json";
 
-    public int NumberSpinDaily { get; init; }
-    public IReadOnlyList<DataRewardLuckyWheel> ListDataRewrds { get; init; } = [];
-    public IReadOnlyList<RewardEndGame> ListDataReceiveFrees { get; init; } = [];
+    public int NumberSpinDaily { get; set; }
+    public IReadOnlyList<DataRewardLuckyWheel> ListDataRewrds { get; set; } = [];
+    public IReadOnlyList<RewardEndGame> ListDataReceiveFrees { get; set; } = [];
 
     public static DataLuckyWheel BuiltIn() => new()
     {

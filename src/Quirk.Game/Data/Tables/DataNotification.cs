@@ -5,7 +5,7 @@ public sealed class DataNotification : IDataTable<DataNotification>
 {
     public static string FileName => "tables/notification.json";
 
-    public IReadOnlyDictionary<TypeNoti, DataNoti> DictDataNoti { get; init; } = new Dictionary<TypeNoti, DataNoti>();
+    public IReadOnlyDictionary<TypeNoti, DataNoti> DictDataNoti { get; set; } = new Dictionary<TypeNoti, DataNoti>();
 
     public static DataNotification BuiltIn() => new()
     {

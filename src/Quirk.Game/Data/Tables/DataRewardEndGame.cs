@@ -5,7 +5,7 @@ public sealed class DataRewardEndGame : IDataTable<DataRewardEndGame>
 {
     public static string FileName => "tables/reward-end-game.json";
 
-    public IReadOnlyList<RewardEndGame> Datas { get; init; } = [];
+    public IReadOnlyList<RewardEndGame> Datas { get; set; } = [];
 
     public static DataRewardEndGame BuiltIn() => new()
     {

@@ -4,14 +4,14 @@ namespace Quirk.Game.Data;
 public sealed class DataShop
 {
     /// The item's id within its kind.
-    public int idSkin { get; init; }
+    public int idSkin { get; set; }
 
     /// Which unlock buttons a locked item shows.
-    public TypeUnlockSkin typeUnlock { get; init; }
+    public TypeUnlockSkin typeUnlock { get; set; }
 
-    public int numberVideoUnlock { get; init; }
-    public int numberCoinUnlock { get; init; }
-    public int levelUnlock { get; init; }
+    public int numberVideoUnlock { get; set; }
+    public int numberCoinUnlock { get; set; }
+    public int levelUnlock { get; set; }
 
     public override string ToString() => $"{{ idSkin {idSkin}, typeUnlock {typeUnlock}, numberVideoUnlock {numberVideoUnlock}, numberCoinUnlock {numberCoinUnlock} }}";
 }

@@ -7,10 +7,10 @@ public sealed class DataShopSkin : IDataTable<DataShopSkin>
 
     public static string FileName => "tables/shop-skin.json";
 
-    public IReadOnlyList<DataShop> listDataShopHats { get; init; } = [];
-    public IReadOnlyList<DataShop> listDataShopSkins { get; init; } = [];
-    public IReadOnlyList<DataShop> listDataShopPets { get; init; } = [];
-    public IReadOnlyList<DataShop> listDataShopSkills { get; init; } = [];
+    public IReadOnlyList<DataShop> listDataShopHats { get; set; } = [];
+    public IReadOnlyList<DataShop> listDataShopSkins { get; set; } = [];
+    public IReadOnlyList<DataShop> listDataShopPets { get; set; } = [];
+    public IReadOnlyList<DataShop> listDataShopSkills { get; set; } = [];
 
     /// The list of one kind of equipment.
     public IReadOnlyList<DataShop> ListOf(TypeEquipment kind) => kind switch

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quirk.Engine;
 using Quirk.Engine.Content;
 using Quirk.Engine.Diagnostics;
@@ -18,6 +19,8 @@ public sealed class DataTables(ContentLibrary content)
         RespectNullableAnnotations = true,
         // Enums by name; numbers too, for values without a name (Skin 1 to 3). Tables check the values.
         Converters = { new JsonStringEnumConverter(), new ColorJsonConverter() },
+        // The compiled-in metadata first; a table not listed there is still read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DataTablesJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private readonly Dictionary<Type, object> _tables = [];

@@ -9,19 +9,19 @@ public sealed class DataTexture : IDataTable<DataTexture>
 {
     public static string FileName => "tables/texture.json";
 
-    public IReadOnlyList<string> ListIconHats { get; init; } = [];
-    public IReadOnlyList<string> ListIconSkins { get; init; } = [];
-    public IReadOnlyList<string> ListIconPets { get; init; } = [];
-    public IReadOnlyList<string> ListIconSkills { get; init; } = [];
+    public IReadOnlyList<string> ListIconHats { get; set; } = [];
+    public IReadOnlyList<string> ListIconSkins { get; set; } = [];
+    public IReadOnlyList<string> ListIconPets { get; set; } = [];
+    public IReadOnlyList<string> ListIconSkills { get; set; } = [];
 
     /// Thumbnails of the rescue level-choice cards, by card position.
-    public IReadOnlyList<string> iconLvlSavePupkin { get; init; } = [];
+    public IReadOnlyList<string> iconLvlSavePupkin { get; set; } = [];
 
     /// Thumbnails of the slice level-choice cards, by card position.
-    public IReadOnlyList<string> iconLvlCutStone { get; init; } = [];
+    public IReadOnlyList<string> iconLvlCutStone { get; set; } = [];
 
     /// Thumbnails of the brain-teaser challenge cards, by card position.
-    public IReadOnlyList<string> iconLvlImpish { get; init; } = [];
+    public IReadOnlyList<string> iconLvlImpish { get; set; } = [];
 
     public static DataTexture BuiltIn() => new();
 

@@ -17,20 +17,20 @@ public sealed class DataTextureSkin : IDataTable<DataTextureSkin>
     public static string FileName => "tables/texture-skin.json";
 
     /// Colour of a character skin in the shop preview.
-    public IReadOnlyDictionary<Skin, Color> dictColorSkin { get; init; } = new Dictionary<Skin, Color>();
+    public IReadOnlyDictionary<Skin, Color> dictColorSkin { get; set; } = new Dictionary<Skin, Color>();
 
     /// Skeleton skin name of each character look, by look id.
-    public IReadOnlyList<string> numSkinActor { get; init; } = [];
+    public IReadOnlyList<string> numSkinActor { get; set; } = [];
 
     /// Default character look of displayed level d at d − 1.
-    public IReadOnlyList<int> numRdSkin { get; init; } = [];
+    public IReadOnlyList<int> numRdSkin { get; set; } = [];
 
     /// Default toilet look of displayed level d at d − 1.
-    public IReadOnlyList<int> numRdToilet { get; init; } = [];
+    public IReadOnlyList<int> numRdToilet { get; set; } = [];
 
-    public IReadOnlyList<TypeGameCut> typeGameCuts { get; init; } = [];
-    public IReadOnlyList<TypeEnd> typeEnd { get; init; } = [];
-    public IReadOnlyList<TypeBall> typeBalls { get; init; } = [];
+    public IReadOnlyList<TypeGameCut> typeGameCuts { get; set; } = [];
+    public IReadOnlyList<TypeEnd> typeEnd { get; set; } = [];
+    public IReadOnlyList<TypeBall> typeBalls { get; set; } = [];
 
     public static DataTextureSkin BuiltIn() => new()
     {

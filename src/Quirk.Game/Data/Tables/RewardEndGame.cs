@@ -4,16 +4,16 @@ namespace Quirk.Game.Data;
 public sealed class RewardEndGame
 {
     /// 0 a character look (<see cref="TypeEquipment.HAT"/>), 1 a toilet look (<see cref="TypeEquipment.SKIN"/>).
-    public int Type { get; init; }
+    public int Type { get; set; }
 
     /// The look id.
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// Levels to complete to earn it.
-    public int NumberWin { get; init; } = 1;
+    public int NumberWin { get; set; } = 1;
 
     /// Gold granted instead when the look is already owned.
-    public int NumberCoinReplace { get; init; }
+    public int NumberCoinReplace { get; set; }
 
     public override string ToString() => $"{{ Type {Type}, Id {Id}, NumberWin {NumberWin}, NumberCoinReplace {NumberCoinReplace} }}";
 }

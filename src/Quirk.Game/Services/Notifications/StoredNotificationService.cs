@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Storage;
 using Quirk.Game.Data;
@@ -8,7 +9,7 @@ namespace Quirk.Game.Services;
 /// The desktop's stand-in for the phone's notification service: reminders are kept in the save store, so
 /// one scheduled in a run is still there in the next; one that came due while the game was closed is
 /// taken at the next start and shown then.
-public sealed class StoredNotificationService(IPreferenceStore store) : INotificationService
+public sealed partial class StoredNotificationService(IPreferenceStore store) : INotificationService
 {
     public const string StoreKey = StoreKeys.LocalNotifications;
 
@@ -69,7 +70,7 @@ public sealed class StoredNotificationService(IPreferenceStore store) : INotific
     {
         string text = store.GetString(StoreKey);
         if (text.Length == 0) return [];
-        try { return JsonSerializer.Deserialize<List<Entry>>(text) ?? []; }
+        try { return JsonSerializer.Deserialize(text, EntriesJsonContext.Default.ListEntry) ?? []; }
         catch (JsonException e)
         {
             Log.Warn($"the saved \"{StoreKey}\" cannot be read ({e.Message}); the reminders start afresh");
@@ -78,12 +79,17 @@ public sealed class StoredNotificationService(IPreferenceStore store) : INotific
         }
     }
 
-    private void Save(List<Entry> entries) => store.SetString(StoreKey, JsonSerializer.Serialize(entries));
+    private void Save(List<Entry> entries) => store.SetString(StoreKey, JsonSerializer.Serialize(entries, EntriesJsonContext.Default.ListEntry));
 
     private void WarnUnknownChannel(string channel)
     {
         if (!_channels.ContainsKey(channel) && _warnedChannels.Add(channel)) Log.Warn($"a reminder is posted on the unregistered channel \"{channel}\"");
     }
+
+    /// The saved list's JSON metadata, compiled in: the reminders are read at every start, and building it by
+    /// reflection then costs more than the read. Default options, as the list has always been written with.
+    [JsonSerializable(typeof(List<Entry>))]
+    private sealed partial class EntriesJsonContext : JsonSerializerContext;
 
     private sealed class Entry
     {
