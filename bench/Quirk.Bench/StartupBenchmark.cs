@@ -4,13 +4,13 @@ using Quirk.Engine.Hosting;
 
 namespace Quirk.Bench;
 
-/// What a player waits for at launch, from the process's start: the first start in a new data folder to its
-/// cover fully drawn (every texture on screen, none standing in), and a second start both to the whole cover on
-/// screen (the picture the first start kept, painted as the window opens) and to the game's own cover fully
-/// drawn behind it (its art and the font atlas read back from the data folder), each alternated with a plain
-/// Raylib-cs program's first frame (bench/Quirk.RawStart). Whole processes, run through `dotnet` alike; then the
-/// same for the published release when there is one. Needs a display (xvfb-run) and the game and the baseline
-/// built in the bench's configuration.
+/// What a player waits for at launch, from the process's start, in a new data folder: the first start to the
+/// picture of the cover shipped with the game painted as the window opens, and to the game's own cover fully
+/// drawn (every texture on screen, none standing in); a second start to the picture the first start kept painted,
+/// and to its own cover fully drawn behind it (its art and the font atlas read back from the data folder). Each
+/// is alternated with a plain Raylib-cs program's first frame (bench/Quirk.RawStart). Whole processes, run
+/// through `dotnet` alike; then the same for the published release when there is one. Needs a display
+/// (xvfb-run) and the game and the baseline built in the bench's configuration.
 public sealed partial class StartupBenchmark : IBenchmark
 {
     private const int Runs = 5;
@@ -30,9 +30,7 @@ public sealed partial class StartupBenchmark : IBenchmark
 
     private static IEnumerable<BenchResult> Starts(string game, string raw, string prefix)
     {
-        var cold = new List<double>();
-        var kept = new List<double>();
-        var warm = new List<double>();
+        var rows = new Dictionary<string, List<double>>();
         var baseline = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
@@ -40,20 +38,24 @@ public sealed partial class StartupBenchmark : IBenchmark
             try
             {
                 string[] args = ["--data-dir", data, "--frames", "120"];
-                if (Step(Steps(game, args), StartupTiming.FullyDrawnStep) is { } first) cold.Add(first);
+                Add(Steps(game, args), "first-run", StartupTiming.ShippedCoverStep);
                 if (Step(Steps(raw, []), RawFirstFrame) is { } b) baseline.Add(b);
-                var second = Steps(game, args);
-                if (second.TryGetValue(StartupTiming.KeptCoverStep, out var picture)) kept.Add(picture);
-                if (Step(second, StartupTiming.FullyDrawnStep) is { } live) warm.Add(live);
+                Add(Steps(game, args), "second-run", StartupTiming.KeptCoverStep);
                 if (Step(Steps(raw, []), RawFirstFrame) is { } c) baseline.Add(c);
             }
             finally { Directory.Delete(data, recursive: true); }
         }
         var sortedBaseline = baseline.Order().ToArray();
-        if (cold.Count > 0) yield return new BenchResult($"{prefix}cover-first-run", [.. cold.Order()], sortedBaseline);
-        if (kept.Count > 0) yield return new BenchResult($"{prefix}kept-cover-second-run", [.. kept.Order()], sortedBaseline);
-        if (warm.Count > 0) yield return new BenchResult($"{prefix}cover-second-run", [.. warm.Order()], sortedBaseline);
-        if (kept.Count < Runs) Console.Error.WriteLine($"startup: {Runs - kept.Count} of {Runs} second starts painted no kept cover");
+        foreach (var (row, times) in rows) yield return new BenchResult($"{prefix}{row}", [.. times.Order()], sortedBaseline);
+
+        // The picture painted as the window opens, and the game's own cover fully drawn.
+        void Add(Dictionary<string, double> steps, string run, string picture)
+        {
+            if (Step(steps, picture) is { } painted) Row($"{picture.Split(' ')[0]}-cover-{run}").Add(painted);
+            if (Step(steps, StartupTiming.FullyDrawnStep) is { } live) Row($"cover-{run}").Add(live);
+        }
+
+        List<double> Row(string name) => rows.TryGetValue(name, out var times) ? times : rows[name] = [];
     }
 
     private const string RawFirstFrame = "first frame on screen";

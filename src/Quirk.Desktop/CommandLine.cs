@@ -25,6 +25,7 @@ public static class CommandLine
     private static readonly Option<bool> Watch = new("--watch") { Description = "In the window, reload the open level in place when its scene, a prefab or an art file changes (use with --content content)" };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Load every scene of build.json headless, play its solution and wrong scripts, one line per scene; exit 1 on a failure" };
     private static readonly Option<bool> RefreshGolden = new("--refresh-golden") { Description = "With --check-content: pin each solution's result and frames anew in solutions/golden.json of the content folder" };
+    private static readonly Option<bool> RefreshCover = new("--refresh-cover") { Description = "In the window, draw the start-up cover once as a first start does and keep it in cover/ of the content folder, the picture a player's very first start opens on (use with --content content)" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "At exit, print frames, p50, p99 and max frame time split into logic, draw and present, and peak memory" };
     private static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, WxH (default 540x960)" };
 
@@ -42,7 +43,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Quirk: short puzzle levels, one after another.")
         {
-            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record, Watch, Stats,
+            Headless, Level, Script, Frames, Screenshot, Seed, DataDir, Demo, Offline, NoFill, FastStart, Window, Content, CheckContent, RefreshGolden, Record, Watch, Stats, RefreshCover,
         };
         root.SetAction(result => run(new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Level), result.GetValue(Script)?.FullName, result.GetValue(Frames),
@@ -50,7 +51,7 @@ public static class CommandLine
             result.GetValue(Offline), result.GetValue(NoFill), result.GetValue(FastStart),
             WindowSize.TryParse(result.GetValue(Window), out var size) ? size : null, result.GetValue(Content)?.FullName,
             result.GetValue(CheckContent), result.GetValue(RefreshGolden), result.GetValue(Record) is { } record ? Path.GetFullPath(record) : null,
-            result.GetValue(Watch), result.GetValue(Stats))));
+            result.GetValue(Watch), result.GetValue(Stats), result.GetValue(RefreshCover))));
         return root;
     }
 
@@ -87,6 +88,8 @@ public static class CommandLine
         if (parse.GetValue(Record) is { } record && RecordProblem(record, parse.GetValue(Headless)) is { } recordProblem) return recordProblem;
         if (parse.GetValue(Watch) && parse.GetValue(Headless)) return "--watch reloads levels in the window; it does not go with --headless";
         if (parse.GetValue(RefreshGolden) && !parse.GetValue(CheckContent)) return "--refresh-golden goes with --check-content";
+        if (parse.GetValue(RefreshCover) && (parse.GetValue(Headless) || parse.GetValue(Level) is not null || parse.GetValue(Demo) || parse.GetValue(FastStart) || parse.GetValue(CheckContent)))
+            return "--refresh-cover draws the start-up cover in the window; it does not go with --headless, --level, --demo, --fast-start or --check-content";
         if (parse.GetValue(Content) is { } content && !File.Exists(Path.Combine(content.FullName, "build.json"))) return $"--content: {content.FullName} has no build.json";
         if (parse.GetValue(Window) is { } window && !WindowSize.TryParse(window, out _)) return $"--window must be WxH in pixels, at least {WindowSize.Min}";
         if (parse.GetValue(Screenshot) is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot must name a .png file";

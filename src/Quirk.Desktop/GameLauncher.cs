@@ -24,7 +24,8 @@ public static class GameLauncher
     {
         StartupTiming.Mark("main entered");
         if (options.CheckContent) return ContentCheckCommand.Run(ContentRoot(options), options.RefreshGolden, Console.Out);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        // The shipped cover is a first start's: drawn over a data folder of its own, thrown away after.
+        var dataDir = options.RefreshCover ? Directory.CreateTempSubdirectory("quirk-cover-").FullName : DataFolder.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,6 +62,7 @@ public static class GameLauncher
         {
             storeOpening.Result.Dispose();
             Log.RemoveSink(fileLog);
+            if (options.RefreshCover) Directory.Delete(dataDir, recursive: true);
         }
     }
 
@@ -112,6 +114,7 @@ public static class GameLauncher
                 CacheFolder = Path.Combine(dataDir, "cache"),
                 KeepsCover = !options.Demo && !options.FastStart && options.Level is null,
                 HideFromCoverPicture = session.HideFromCoverPicture,
+                ShipsCover = options.RefreshCover,
                 VSync = !options.Stats,
                 SplashColour = options.Demo ? null : GameSession.CoverColour,
                 Width = options.Window?.Width ?? WindowSize.Default.Width,
@@ -124,6 +127,7 @@ public static class GameLauncher
                 if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
             });
             stats = host.Stats;
+            if (options.RefreshCover) return ReportShippedCover(host.CoverShipped, contentRoot, settings);
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
@@ -153,6 +157,18 @@ public static class GameLauncher
         }
         Console.Error.WriteLine($"quirk: recorded {recorder.StepCount} steps to {path}");
         return null;
+    }
+
+    private static int ReportShippedCover(bool shipped, string contentRoot, WindowSettings settings)
+    {
+        var picture = ShippedCover.PicturePath(contentRoot, settings.Width, settings.Height);
+        if (!shipped)
+        {
+            Console.Error.WriteLine($"quirk: the cover was not drawn in full, so {picture} was not written");
+            return GameCouldNotStart;
+        }
+        Console.Error.WriteLine($"quirk: kept the cover in {picture}");
+        return 0;
     }
 
     private static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");

@@ -18,6 +18,7 @@ public sealed class CommandLineSmokeTests : IDisposable
     [InlineData(2, "from 0 to 3600, not 1e38", "--headless", "--script", "@{ \"steps\": [ { \"at\": 1e38, \"tap\": \"btnPlay\" } ] }")]
     [InlineData(2, "\"seed\" must be a whole number", "--headless", "--script", "@{ \"seed\": 1.5, \"steps\": [] }")]
     [InlineData(2, "--record records a player in the window", "--headless", "--record", "played.json")]
+    [InlineData(2, "--refresh-cover draws the start-up cover in the window", "--refresh-cover", "--level", "4")]
     [InlineData(1, "--level 9999 is past the build", "--headless", "--level", "9999")]
     [InlineData(1, "--level 1: scenes/001-riddle.json", "--headless", "--level", "1", "--content", UnwrittenLevel)]
     [InlineData(1, " is not written yet", "--headless", "--level", "1", "--content", UnwrittenLevel)]

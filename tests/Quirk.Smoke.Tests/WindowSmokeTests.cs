@@ -75,14 +75,14 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_returning_player_sees_the_cover_the_last_start_kept_and_a_damaged_one_is_taken_anew()
+    public void A_first_start_opens_on_the_shipped_cover_a_returning_player_on_the_one_the_last_start_kept()
     {
         Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
         _game.Variables["QUIRK_STARTUP_TIMING"] = "1";
         var kept = Path.Combine(_game.DataDir, "cache", "cover-540x960.bin");
         var asked = Path.Combine(_game.DataDir, "consent.png");
 
-        Assert.Equal((false, true), Start("--screenshot", asked));
+        Assert.Equal(("shipped", true), Start("--screenshot", asked));
         // The first start asks the consent question over its cover; the picture kept for later starts, which do
         // not ask it, is the cover alone.
         var question = new SKColor(0xFF, 0xF8, 0xEC); // the question's panel
@@ -93,16 +93,18 @@ public sealed class WindowSmokeTests : IDisposable
         using (var keptCover = ScreenshotCheck.FromRgba(540, 960, picture))
             Assert.True(ScreenshotCheck.ShareNear(keptCover, panel, question) < 0.05, "the kept cover shows the question");
 
-        Assert.Equal((true, true), Start());
+        Assert.Equal(("kept", true), Start());
+        // A damaged kept cover is not painted: the shipped one stands in, and the cover is kept anew.
         File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..4096]);
-        Assert.Equal((false, true), Start());
-        Assert.Equal((true, true), Start());
+        Assert.Equal(("shipped", true), Start());
+        Assert.Equal(("kept", true), Start());
 
-        (bool Painted, bool Kept) Start(params string[] more)
+        (string? Painted, bool Kept) Start(params string[] more)
         {
             var (exit, stdout, stderr) = _game.Run(window: true, ["--frames", "30", .. more]);
             Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
-            return (stderr.Contains("startup: kept cover painted"), File.Exists(kept) && new FileInfo(kept).Length > 4096);
+            string? painted = stderr.Contains("startup: kept cover painted") ? "kept" : stderr.Contains("startup: shipped cover painted") ? "shipped" : null;
+            return (painted, File.Exists(kept) && new FileInfo(kept).Length > 4096);
         }
     }
 

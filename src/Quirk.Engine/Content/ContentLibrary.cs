@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quirk.Engine.Content.Art;
 using Quirk.Engine.Diagnostics;
 using Quirk.Engine.Rendering;
@@ -31,9 +32,14 @@ public sealed class ContentLibrary
     public bool SceneFileExists(int buildIndex) =>
         buildIndex >= 0 && buildIndex < Build.Scenes.Count && File.Exists(ContentPaths.Resolve(Root, Build.Scenes[buildIndex], BuildList.FileName));
 
+    /// Every content file read so far through <see cref="ReadText"/>, relative to the content folder.
+    public IEnumerable<string> FilesRead => _filesRead.Keys;
+    private readonly ConcurrentDictionary<string, bool> _filesRead = new();
+
     public string ReadText(string relative, string referencedFrom)
     {
         var path = ContentPaths.Resolve(Root, relative, referencedFrom);
+        _filesRead.TryAdd(Path.GetRelativePath(Root, path).Replace('\\', '/'), true);
         try { return File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

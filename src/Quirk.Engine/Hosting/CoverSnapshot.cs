@@ -6,34 +6,42 @@ namespace Quirk.Engine.Hosting;
 /// The start-up cover as a run last drew it in full, kept in the data folder per window size and painted the
 /// moment the window opens, so a player sees the whole cover (art, title, lettering) while the game still
 /// loads behind it, instead of a plain colour. Each run that shows the cover takes it anew from its first fully
-/// drawn frame, so an edited cover is seen from the next start on. Read ahead on a worker; painted and kept on
-/// the main thread with the window open.
-internal sealed class CoverSnapshot(DiskCache disk)
+/// drawn frame, so an edited cover is seen from the next start on. A start with none kept yet paints the
+/// picture shipped in the content folder instead (<see cref="ShippedCover"/>). Read ahead on a worker; painted
+/// and kept on the main thread with the window open.
+internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
 {
     private static string Key(int width, int height) => $"cover-{width}x{height}";
 
-    private Task<(int Width, int Height, byte[]? Pixels)>? _reading;
+    private readonly record struct Picture(byte[] Pixels, string Step);
 
-    /// Starts reading the kept cover for the size the window is about to open at, on a worker while it opens:
-    /// at 1080 x 1920 the picture is 8 MB, read while the window opening waits on the display instead of after.
-    public void StartReading(int width, int height) =>
-        _reading = Task.Run(() => (width, height, disk.TryReadRgba(Key(width, height), width, height)));
+    private (int Width, int Height, Task<Picture?> Reading)? _ahead;
 
-    /// Paints the kept cover for this window size; false (and nothing painted) when there is none that checks out.
-    public unsafe bool TryPaint(int width, int height)
+    /// Starts reading the cover for the size the window is about to open at, on a worker while it opens: at
+    /// 1080 x 1920 the picture is 8 MB, read while the window opening waits on the display instead of after.
+    public void StartReading(int width, int height) => _ahead = (width, height, Task.Run(() => Read(width, height)));
+
+    private Picture? Read(int width, int height)
     {
-        var read = _reading?.Result;
-        _reading = null;
+        if (disk.TryReadRgba(Key(width, height), width, height) is { } kept) return new Picture(kept, StartupTiming.KeptCoverStep);
+        return ShippedCover.TryRead(contentRoot, width, height) is { } shipped ? new Picture(shipped, StartupTiming.ShippedCoverStep) : null;
+    }
+
+    /// Paints the cover kept for this window size, or else the one shipped for it; the start-up step it was, or
+    /// null (and nothing painted) when there is neither.
+    public unsafe string? TryPaint(int width, int height)
+    {
         // The window may have opened at another size than asked (cut to a small monitor): that size's picture.
-        var pixels = read is { } early && early.Width == width && early.Height == height ? early.Pixels : disk.TryReadRgba(Key(width, height), width, height);
-        if (pixels is null) return false;
+        var picture = _ahead is var (w, h, reading) && w == width && h == height ? reading.Result : Read(width, height);
+        _ahead = null;
+        if (picture is not { } found) return null;
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = found.Pixels)
         {
             // Borrowed for the upload only; it never reaches UnloadImage.
             texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        if (texture.Id == 0) return false;
+        if (texture.Id == 0) return null;
         try
         {
             Raylib.BeginDrawing();
@@ -41,22 +49,30 @@ internal sealed class CoverSnapshot(DiskCache disk)
             Raylib.EndDrawing();
         }
         finally { Raylib.UnloadTexture(texture); }
-        return true;
+        return found.Step;
     }
 
     /// Keeps what has been drawn into the window this frame; call after drawing, before the present. Written
     /// here from the read-back itself rather than copied for a worker: at 1080 x 1920 a copy is 8 MB more at
     /// the moment start-up's memory peaks, and the write is a few milliseconds, once a run.
-    public unsafe void Capture()
+    public unsafe void Capture() => _ = WithScreen(image =>
+        disk.WriteRgba(Key(image.Width, image.Height), image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4)));
+
+    /// Writes what has been drawn this frame into the content folder as the cover shipped for its size, with
+    /// the content files it was drawn from; false when the window could not be read back.
+    public bool Ship(IEnumerable<string> inputs) => WithScreen(image => ShippedCover.Save(contentRoot, image, inputs));
+
+    private static unsafe bool WithScreen(Action<Image> use)
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
             var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
             // The screen's alpha is whatever blending left there; the picture itself is opaque.
             for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            disk.WriteRgba(Key(image.Width, image.Height), image.Width, image.Height, pixels);
+            use(image);
+            return true;
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -15,6 +15,8 @@ public static class StartupTiming
 
     public const string KeptCoverStep = "kept cover painted";
 
+    public const string ShippedCoverStep = "shipped cover painted";
+
     public static void ReportFirstFrame() => Mark("first frame on screen");
 
     /// The first frame drawn with all of its art (no stand-in for a texture still being rasterized).

@@ -19,13 +19,16 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     /// Every frame's logic, draw submission and present times, for --stats and the F3 overlay.
     public FrameStats Stats { get; } = new();
 
+    /// A run that ships the cover (<see cref="WindowSettings.ShipsCover"/>) wrote its picture.
+    public bool CoverShipped { get; private set; }
+
     /// Opens the window, runs <paramref name="boot"/> once the GL context exists (so the game may load art),
     /// and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/> is spent.
     public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
     {
         StartupTiming.Mark("opening the window");
         var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
-        var cover = disk is not null && settings.KeepsCover ? new CoverSnapshot(disk) : null;
+        var cover = disk is not null && settings.KeepsCover ? new CoverSnapshot(disk, runtime.Content.Root) : null;
         cover?.StartReading(settings.Width, settings.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
@@ -43,7 +46,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         // The loop paces itself to 60 fps after the present, so the present's own cost can be told from idle time.
         Raylib.SetTargetFPS(0);
         StartupTiming.Mark("window open");
-        if (cover is not null && cover.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) StartupTiming.Mark(StartupTiming.KeptCoverStep);
+        if (cover?.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } painted) StartupTiming.Mark(painted);
         else if (settings.SplashColour is { } splash) PaintSplash(splash);
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
@@ -104,6 +107,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
                 awaitingFullyDrawn = false;
             }
             frames++;
+            if (settings.ShipsCover && !keepingCover) break;
             if (scripted is null || scripted.IsFinished) after++;
             if (settings.Frames is { } limit && after >= limit) break;
             double idle = FrameBudgetSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -121,7 +125,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         var hidden = settings.HideFromCoverPicture();
         if (hidden is null)
         {
-            cover.Capture();
+            Keep(cover, art);
             return true;
         }
         bool complete;
@@ -130,11 +134,30 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             Raylib.ClearBackground(Color.Black);
             runtime.Render(backend);
             complete = art.IsSettled;
-            if (complete) cover.Capture();
+            if (complete) Keep(cover, art);
         }
         Raylib.ClearBackground(Color.Black);
         runtime.Render(backend);
         return complete;
+    }
+
+    private void Keep(CoverSnapshot cover, ArtLibrary art)
+    {
+        cover.Capture();
+        if (settings.ShipsCover) CoverShipped = cover.Ship(CoverInputs(art));
+    }
+
+    /// The content files the cover on screen was drawn from: the scenes, prefabs and tables read, the art on
+    /// the GPU and the fonts.
+    private IEnumerable<string> CoverInputs(ArtLibrary art)
+    {
+        var root = Path.GetFullPath(runtime.Content.Root);
+        var fonts = settings.FontFolder is { } folder && Directory.Exists(folder) ? Directory.EnumerateFiles(folder) : [];
+        return runtime.Content.FilesRead.Concat(
+            art.TextureKeys.Select(texture => texture.FilePath).Concat(fonts)
+                .Select(file => Path.GetRelativePath(root, Path.GetFullPath(file)))
+                .Where(ContentPaths.IsSafeRelative)
+                .Select(file => file.Replace('\\', '/')));
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

@@ -38,4 +38,8 @@ public sealed class WindowSettings
     /// Asked when the cover is kept: hides, for one drawing of the picture kept, what stands over the cover on
     /// this run only (a question asked once) and shows it again when disposed; null when nothing does.
     public Func<IDisposable?> HideFromCoverPicture { get; init; } = () => null;
+
+    /// This run takes the picture of the cover shipped with the game (into the content folder, for the window's
+    /// size) from its first fully drawn cover, and ends there; see <see cref="WindowHost.CoverShipped"/>.
+    public bool ShipsCover { get; init; }
 }
