@@ -34,11 +34,26 @@ public static class ScreenshotCheck
         for (int y = box.Top; y < box.Bottom; y++)
             for (int x = box.Left; x < box.Right; x++)
             {
-                var c = bitmap.GetPixel(x, y);
-                if (Math.Abs(c.Red - colour.Red) < 12 && Math.Abs(c.Green - colour.Green) < 12 && Math.Abs(c.Blue - colour.Blue) < 12) near++;
+                if (Near(bitmap.GetPixel(x, y), colour)) near++;
             }
         return (double)near / (box.Width * box.Height);
     }
+
+    /// The share of the pixels of two pictures of one size that are close to each other.
+    public static double ShareAlike(string path, string otherPath)
+    {
+        using var one = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a readable image");
+        using var other = SKBitmap.Decode(otherPath) ?? throw new InvalidDataException($"{otherPath} is not a readable image");
+        if (one.Width != other.Width || one.Height != other.Height) return 0;
+        int alike = 0;
+        for (int y = 0; y < one.Height; y++)
+            for (int x = 0; x < one.Width; x++)
+                if (Near(one.GetPixel(x, y), other.GetPixel(x, y))) alike++;
+        return (double)alike / (one.Width * one.Height);
+    }
+
+    private static bool Near(SKColor c, SKColor colour) =>
+        Math.Abs(c.Red - colour.Red) < 12 && Math.Abs(c.Green - colour.Green) < 12 && Math.Abs(c.Blue - colour.Blue) < 12;
 
     /// A picture kept as opaque RGBA bytes, as a bitmap to inspect.
     public static SKBitmap FromRgba(int width, int height, byte[] pixels)

@@ -1,4 +1,5 @@
 using Quirk.Engine.Content;
+using Quirk.Engine.Hosting;
 using SkiaSharp;
 
 namespace Quirk.Smoke.Tests;
@@ -106,6 +107,20 @@ public sealed class WindowSmokeTests : IDisposable
             string? painted = stderr.Contains("startup: kept cover painted") ? "kept" : stderr.Contains("startup: shipped cover painted") ? "shipped" : null;
             return (painted, File.Exists(kept) && new FileInfo(kept).Length > 4096);
         }
+    }
+
+    [Fact]
+    public void A_first_start_keeps_the_shipped_cover_on_screen_while_its_own_art_is_still_being_drawn()
+    {
+        Assert.True(GameProcess.CanOpenWindows, "needs xvfb-run (apt-get install xvfb xauth)");
+        var shot = Path.Combine(_game.DataDir, "first-frame.png");
+
+        // A new data folder has no art drawn yet: the first frame of the game waits for all of it.
+        var (exit, stdout, stderr) = _game.Run(window: true, "--frames", "1", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var shipped = ShippedCover.PicturePath(Path.Combine(AppContext.BaseDirectory, "content"), 540, 960);
+        Assert.True(ScreenshotCheck.ShareAlike(shot, shipped) > 0.95, "the first frame is not the shipped cover");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quirk.Engine.Content;
 using Raylib_cs;
 
@@ -27,8 +28,8 @@ internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
         return ShippedCover.TryRead(contentRoot, width, height) is { } shipped ? new Picture(shipped, StartupTiming.ShippedCoverStep) : null;
     }
 
-    /// Paints the cover kept for this window size, or else the one shipped for it; the start-up step it was, or
-    /// null (and nothing painted) when there is neither.
+    /// Paints the cover kept for this window size, or else the one shipped for it, and holds it for
+    /// <see cref="DrawHeldPicture"/>; the start-up step it was, or null (and nothing painted) when there is neither.
     public unsafe string? TryPaint(int width, int height)
     {
         // The window may have opened at another size than asked (cut to a small monitor): that size's picture.
@@ -42,14 +43,32 @@ internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
             texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
         if (texture.Id == 0) return null;
-        try
-        {
-            Raylib.BeginDrawing();
-            Raylib.DrawTexture(texture, 0, 0, Color.White);
-            Raylib.EndDrawing();
-        }
-        finally { Raylib.UnloadTexture(texture); }
+        _held = texture;
+        Raylib.BeginDrawing();
+        DrawHeldPicture();
+        Raylib.EndDrawing();
         return found.Step;
+    }
+
+    private Texture2D? _held;
+
+    /// Whether the picture painted at start is still held up.
+    public bool IsHolding => _held is not null;
+
+    /// Draws the picture painted at start over the whole window, in place of a frame of the game that still
+    /// waits for art: until the game draws the cover complete, the player keeps seeing the whole picture.
+    public void DrawHeldPicture()
+    {
+        if (_held is not { } texture) return;
+        var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, Color.White);
+    }
+
+    /// Lets the picture go; the game's own frames are complete from now on.
+    public void ReleasePicture()
+    {
+        if (_held is { } texture) Raylib.UnloadTexture(texture);
+        _held = null;
     }
 
     /// Keeps what has been drawn into the window this frame; call after drawing, before the present. Written

@@ -15,6 +15,7 @@ namespace Quirk.Engine.Hosting;
 public sealed class WindowHost(Runtime runtime, WindowSettings settings)
 {
     private const double FrameBudgetSeconds = 1.0 / 60;
+    private const double MaxPictureHoldSeconds = 3;
 
     /// Every frame's logic, draw submission and present times, for --stats and the F3 overlay.
     public FrameStats Stats { get; } = new();
@@ -71,6 +72,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         finally
         {
             // GPU resources go before the context does: unloading after CloseWindow segfaults.
+            cover?.ReleasePicture();
             backend.Dispose();
             art.Dispose();
             Raylib.CloseWindow();
@@ -97,6 +99,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
             bool settled = art.IsSettled, fullyDrawn = awaitingFullyDrawn && settled;
             if (keepingCover && settled && KeepCover(cover!, backend, art)) keepingCover = false;
+            if (cover is { IsHolding: true }) HoldPicture(cover, settled);
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
@@ -139,6 +142,15 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         Raylib.ClearBackground(Color.Black);
         runtime.Render(backend);
         return complete;
+    }
+
+    /// A frame of the game with art still on its way is worse than the picture of the whole cover painted at
+    /// start (on a first start the cover's art takes about a second to draw): the picture stays over such
+    /// frames until the game's own frame is complete, or for a few seconds at most.
+    private void HoldPicture(CoverSnapshot cover, bool settled)
+    {
+        if (settled || runtime.Time.UnscaledTime > MaxPictureHoldSeconds) cover.ReleasePicture();
+        else cover.DrawHeldPicture();
     }
 
     private void Keep(CoverSnapshot cover, ArtLibrary art)
