@@ -72,6 +72,7 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         finally
         {
             // GPU resources go before the context does: unloading after CloseWindow segfaults.
+            StartupTiming.Print();
             cover?.ReleasePicture();
             backend.Dispose();
             art.Dispose();
