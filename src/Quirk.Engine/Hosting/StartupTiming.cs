@@ -19,8 +19,7 @@ public static class StartupTiming
 
     public const string ShippedCoverStep = "shipped cover painted";
 
-    private static readonly List<string> Held = [];
-    private static DateTime? _processStarted;
+    private static readonly List<(string Step, DateTime At)> Held = [];
 
     public static void ReportFirstFrame() => Mark("first frame on screen");
 
@@ -31,23 +30,24 @@ public static class StartupTiming
         Print();
     }
 
-    /// One line for a step of start-up, when timing is on, so a slow start can be pinned to its step.
+    /// One line for a step of start-up, when timing is on, so a slow start can be pinned to its step. Only the
+    /// moment is taken here; the process's start (a read of the system's process table) is looked up when printing.
     public static void Mark(string step)
     {
         if (!IsEnabled) return;
         var now = DateTime.UtcNow;
-        _processStarted ??= Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var line = string.Create(CultureInfo.InvariantCulture, $"startup: {step} {(now - _processStarted.Value).TotalMilliseconds:0} ms after the process started");
-        lock (Held) Held.Add(line);
+        lock (Held) Held.Add((step, now));
     }
 
     /// Prints the lines held so far.
     public static void Print()
     {
         if (!IsEnabled) return;
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         lock (Held)
         {
-            foreach (var line in Held) Console.Error.WriteLine(line);
+            foreach (var (step, at) in Held)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {step} {(at - started).TotalMilliseconds:0} ms after the process started"));
             Held.Clear();
         }
     }
