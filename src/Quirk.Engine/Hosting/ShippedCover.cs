@@ -75,10 +75,22 @@ public static class ShippedCover
         }
     }
 
-    /// A hash of a content file's bytes; "missing" for a file that is not there.
+    /// A hash of a content file's bytes, line endings read as "\n" (a checkout on another system may turn them
+    /// into "\r\n" without changing what is drawn); "missing" for a file that is not there.
     private static string Hash(string contentRoot, string relative)
     {
         var path = ContentPaths.Resolve(contentRoot, relative, Folder);
-        return File.Exists(path) ? Convert.ToHexStringLower(XxHash64.Hash(File.ReadAllBytes(path))) : "missing";
+        if (!File.Exists(path)) return "missing";
+        var bytes = File.ReadAllBytes(path);
+        var hash = new XxHash64();
+        int from = 0;
+        for (int i = 0; i + 1 < bytes.Length; i++)
+        {
+            if (bytes[i] != '\r' || bytes[i + 1] != '\n') continue;
+            hash.Append(bytes.AsSpan(from, i - from));
+            from = i + 1;
+        }
+        hash.Append(bytes.AsSpan(from));
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 }

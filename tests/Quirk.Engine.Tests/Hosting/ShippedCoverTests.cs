@@ -30,6 +30,13 @@ public sealed class ShippedCoverTests : IDisposable
         Assert.Equal([10, 200, 30, 255], pixels[..4]);
         Assert.Null(ShippedCover.TryRead(_content.Path, 6, 4)); // no picture at that size
 
+        // A checkout that writes its text files with "\r\n" changes nothing drawn.
+        _content.Write("scenes/main.json", "{}\r\n");
+        _content.Write("art/sun.svg", "<svg/>");
+        Ship("scenes/main.json", "art/sun.svg");
+        _content.Write("scenes/main.json", "{}\n");
+        Assert.Empty(ShippedCover.Stale(_content.Path));
+
         _content.Write("art/sun.svg", "<svg width='3'/>");
         File.Delete(_content.PathOf("scenes/main.json"));
 
