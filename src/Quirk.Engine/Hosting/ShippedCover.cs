@@ -75,13 +75,15 @@ public static class ShippedCover
         }
     }
 
-    /// A hash of a content file's bytes, line endings read as "\n" (a checkout on another system may turn them
-    /// into "\r\n" without changing what is drawn); "missing" for a file that is not there.
+    /// A hash of a content file's bytes, a text file's line endings read as "\n" (a checkout on another system
+    /// may turn them into "\r\n" without changing what is drawn); "missing" for a file that is not there. As
+    /// git does, a file with a zero byte in it is taken for binary and hashed as it is.
     private static string Hash(string contentRoot, string relative)
     {
         var path = ContentPaths.Resolve(contentRoot, relative, Folder);
         if (!File.Exists(path)) return "missing";
         var bytes = File.ReadAllBytes(path);
+        if (bytes.AsSpan().Contains((byte)0)) return Convert.ToHexStringLower(XxHash64.Hash(bytes));
         var hash = new XxHash64();
         int from = 0;
         for (int i = 0; i + 1 < bytes.Length; i++)
