@@ -127,7 +127,7 @@ public static class GameLauncher
                 if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
             });
             stats = host.Stats;
-            if (options.RefreshCover) return ReportShippedCover(host.CoverShipped, contentRoot, settings);
+            if (options.RefreshCover) return ReportShippedCover(host.CoverShipped, contentRoot, settings, options.ContentRoot is null);
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
@@ -159,7 +159,7 @@ public static class GameLauncher
         return null;
     }
 
-    private static int ReportShippedCover(bool shipped, string contentRoot, WindowSettings settings)
+    private static int ReportShippedCover(bool shipped, string contentRoot, WindowSettings settings, bool besideTheGame)
     {
         var picture = ShippedCover.PicturePath(contentRoot, settings.Width, settings.Height);
         if (!shipped)
@@ -168,6 +168,7 @@ public static class GameLauncher
             return GameCouldNotStart;
         }
         Console.Error.WriteLine($"quirk: kept the cover in {picture}");
+        if (besideTheGame) Console.Error.WriteLine("quirk: that is the content copied beside the game, which the next build replaces; to keep it in the files you edit, add --content content");
         return 0;
     }
 
