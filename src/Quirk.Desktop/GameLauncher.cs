@@ -113,7 +113,7 @@ public static class GameLauncher
                 FontFolder = Path.Combine(contentRoot, "fonts"),
                 CacheFolder = Path.Combine(dataDir, "cache"),
                 KeepsCover = !options.Demo && !options.FastStart && options.Level is null,
-                HideFromCoverPicture = session.HideFromCoverPicture,
+                PrepareCoverPicture = session.PrepareCoverPicture,
                 ShipsCover = options.RefreshCover,
                 VSync = !options.Stats,
                 SplashColour = options.Demo ? null : GameSession.CoverColour,

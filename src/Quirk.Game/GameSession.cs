@@ -73,8 +73,8 @@ public sealed class GameSession(Runtime runtime, Func<IPreferenceStore> store, G
         Log.Error($"the game could not start: {error}");
     }
 
-    /// Hides the consent question from the picture of the cover kept for later starts, which do not ask it.
-    public IDisposable? HideFromCoverPicture() => LoadingStartManager.Instance?.HideQuestionFromPicture();
+    /// Shows the cover, for the picture kept of it, as later starts first show it: no consent question, the bar empty.
+    public IDisposable? PrepareCoverPicture() => LoadingStartManager.Instance?.ReadyForPicture();
 
     public Vector2? LocateButton(string name) => UiSystem.LocateButton(name);
 

@@ -122,18 +122,19 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
     }
 
-    /// Keeps the cover as this frame shows it for the next start, drawn once more without what stands over it on
-    /// this run only, then this frame again; false when that drawing still waited for art (tried next frame).
+    /// Keeps the cover for the next start, drawn once more as that start will first show it (see
+    /// <see cref="WindowSettings.PrepareCoverPicture"/>), then this frame again; false when that drawing still
+    /// waited for art (tried next frame).
     private bool KeepCover(CoverSnapshot cover, RaylibRenderBackend backend, ArtLibrary art)
     {
-        var hidden = settings.HideFromCoverPicture();
-        if (hidden is null)
+        var prepared = settings.PrepareCoverPicture();
+        if (prepared is null)
         {
             Keep(cover, art);
             return true;
         }
         bool complete;
-        using (hidden)
+        using (prepared)
         {
             Raylib.ClearBackground(Color.Black);
             runtime.Render(backend);

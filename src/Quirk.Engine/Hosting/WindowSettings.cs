@@ -35,9 +35,10 @@ public sealed class WindowSettings
     /// cover for the next. False for runs that open elsewhere (a level, the showcase).
     public bool KeepsCover { get; init; }
 
-    /// Asked when the cover is kept: hides, for one drawing of the picture kept, what stands over the cover on
-    /// this run only (a question asked once) and shows it again when disposed; null when nothing does.
-    public Func<IDisposable?> HideFromCoverPicture { get; init; } = () => null;
+    /// Asked when the cover is kept: readies the cover, for one drawing of the picture kept, as the next start
+    /// will first show it (hiding what this run alone shows, a question asked once, a bar already moving) and
+    /// puts it back when disposed; null when there is nothing to ready.
+    public Func<IDisposable?> PrepareCoverPicture { get; init; } = () => null;
 
     /// This run takes the picture of the cover shipped with the game (into the content folder, for the window's
     /// size) from its first fully drawn cover, and ends there; see <see cref="WindowHost.CoverShipped"/>.

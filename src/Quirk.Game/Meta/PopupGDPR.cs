@@ -1,4 +1,5 @@
 using Quirk.Engine.Ui;
+using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Ui;
 
@@ -35,7 +36,13 @@ public sealed class PopupGDPR : UICanvas
     }
 
     /// Makes the question invisible until the returned handle is disposed; nothing else about it changes.
-    public IDisposable HideForOneDrawing() => new Invisible(GameObject.GetComponent<UiCanvasGroup>() ?? GameObject.AddComponent<UiCanvasGroup>());
+    public IDisposable HideForOneDrawing()
+    {
+        var group = GameObject.GetComponent<UiCanvasGroup>() ?? GameObject.AddComponent<UiCanvasGroup>();
+        float alpha = group.Alpha;
+        group.Alpha = 0f;
+        return new Restore(() => group.Alpha = alpha);
+    }
 
     public void OnClickAgree() => Answer(Agreed);
 
@@ -45,20 +52,5 @@ public sealed class PopupGDPR : UICanvas
     {
         PlayerDataManager.Store.SetInt(StoreKeys.agreeGDPR, agreeGDPR);
         Show(false, true);
-    }
-
-    private sealed class Invisible : IDisposable
-    {
-        private readonly UiCanvasGroup _group;
-        private readonly float _alpha;
-
-        public Invisible(UiCanvasGroup group)
-        {
-            _group = group;
-            _alpha = group.Alpha;
-            group.Alpha = 0f;
-        }
-
-        public void Dispose() => _group.Alpha = _alpha;
     }
 }

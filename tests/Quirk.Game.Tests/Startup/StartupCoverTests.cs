@@ -1,4 +1,5 @@
 using Quirk.Engine;
+using Quirk.Engine.Ui;
 using Quirk.Game.Core;
 using Quirk.Game.Data;
 using Quirk.Game.Meta;
@@ -56,6 +57,24 @@ public sealed class StartupCoverTests : IDisposable
         later.Seconds(0.15f);   // 4 s to 80 %, 1 s to the end, 0.2 s of fade
         Assert.False(IsCovering);
         Assert.False(Cover.objCoverCharacter!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_picture_kept_of_the_cover_is_drawn_as_a_later_launch_first_shows_it_and_the_cover_comes_back_after()
+    {
+        using var run = Launch();
+        run.Boot();
+        UiInput.Tap("btnAgree", run.Frames);
+        run.Seconds(1f);
+        Cover.popupGDPR!.Show(true, true);   // the question over a moving bar: both differ from a later launch's first look
+        float filled = Cover.imgLoading!.FillAmount;
+        Assert.True(filled > 0f);
+        UiCanvasGroup Question() => Cover.popupGDPR.GameObject.GetComponent<UiCanvasGroup>()!;
+
+        using (Cover.ReadyForPicture())
+            Assert.Equal((0f, 0f), (Cover.imgLoading.FillAmount, Question().Alpha));
+
+        Assert.Equal((filled, 1f, true), (Cover.imgLoading.FillAmount, Question().Alpha, Cover.popupGDPR.IsShow));
     }
 
     [Fact]

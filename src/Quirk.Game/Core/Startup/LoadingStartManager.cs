@@ -48,9 +48,20 @@ public sealed class LoadingStartManager : Singleton<LoadingStartManager>
         if (popupGDPR.IsChecked()) Init();
     }
 
-    /// Hides the consent question, while it is open, for one drawing of the cover: the picture kept of the
-    /// cover for later starts must not show a question they do not ask. Null when no question is open.
-    public IDisposable? HideQuestionFromPicture() => popupGDPR is { IsShow: true } popup ? popup.HideForOneDrawing() : null;
+    /// Readies the cover for one drawing of the picture kept for later starts, as they first show it: the loading
+    /// bar empty and no consent question (they do not ask it). What it changed comes back when disposed.
+    public IDisposable ReadyForPicture()
+    {
+        var question = popupGDPR is { IsShow: true } popup ? popup.HideForOneDrawing() : null;
+        var bar = imgLoading;
+        float filled = bar?.FillAmount ?? 0f;
+        if (bar is not null) bar.FillAmount = 0f;
+        return new Restore(() =>
+        {
+            question?.Dispose();
+            if (bar is not null) bar.FillAmount = filled;
+        });
+    }
 
     public override void OnDestroy()
     {
