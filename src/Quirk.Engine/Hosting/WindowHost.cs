@@ -15,7 +15,6 @@ namespace Quirk.Engine.Hosting;
 public sealed class WindowHost(Runtime runtime, WindowSettings settings)
 {
     private const double FrameBudgetSeconds = 1.0 / 60;
-    private const double MaxPictureHoldSeconds = 3;
 
     /// Every frame's logic, draw submission and present times, for --stats and the F3 overlay.
     public FrameStats Stats { get; } = new();
@@ -84,7 +83,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     {
         long frames = 0;
         int after = 0;
-        bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled, keepingCover = cover is not null;
+        bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled;
+        var startupCover = cover is null ? null : new StartupCover(cover, runtime, settings, backend, art);
         var overlay = new FrameStatsOverlay(Stats);
         runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
@@ -98,9 +98,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             runtime.Render(backend);
             long drawDone = Stopwatch.GetTimestamp();
             // Nothing drawn this frame stood in for art still on its way: what the player sees is complete.
-            bool settled = art.IsSettled, fullyDrawn = awaitingFullyDrawn && settled;
-            if (keepingCover && settled && KeepCover(cover!, backend, art)) keepingCover = false;
-            if (cover is { IsHolding: true }) HoldPicture(cover, settled);
+            bool fullyDrawn = awaitingFullyDrawn && art.IsSettled;
+            startupCover?.AfterDraw();
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             Stats.Record(Milliseconds(start, logicDone), Milliseconds(logicDone, drawDone), Milliseconds(drawDone, presented));
@@ -111,7 +110,11 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
                 awaitingFullyDrawn = false;
             }
             frames++;
-            if (settings.ShipsCover && !keepingCover) break;
+            if (settings.ShipsCover && startupCover is not { IsKept: false })
+            {
+                CoverShipped = startupCover?.Shipped ?? false;
+                break;
+            }
             if (scripted is null || scripted.IsFinished) after++;
             if (settings.Frames is { } limit && after >= limit) break;
             double idle = FrameBudgetSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -120,58 +123,6 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         runtime.Rendering.RemovePass(overlay);
         if (settings.ScreenshotPath is { } path) SaveScreenshot(path);
         return new RunSummary(frames, runtime.Time.TimeSinceStart);
-    }
-
-    /// Keeps the cover for the next start, drawn once more as that start will first show it (see
-    /// <see cref="WindowSettings.PrepareCoverPicture"/>), then this frame again; false when that drawing still
-    /// waited for art (tried next frame).
-    private bool KeepCover(CoverSnapshot cover, RaylibRenderBackend backend, ArtLibrary art)
-    {
-        var prepared = settings.PrepareCoverPicture();
-        if (prepared is null)
-        {
-            Keep(cover, art);
-            return true;
-        }
-        bool complete;
-        using (prepared)
-        {
-            Raylib.ClearBackground(Color.Black);
-            runtime.Render(backend);
-            complete = art.IsSettled;
-            if (complete) Keep(cover, art);
-        }
-        Raylib.ClearBackground(Color.Black);
-        runtime.Render(backend);
-        return complete;
-    }
-
-    /// A frame of the game with art still on its way is worse than the picture of the whole cover painted at
-    /// start (on a first start the cover's art takes about a second to draw): the picture stays over such
-    /// frames until the game's own frame is complete, or for a few seconds at most.
-    private void HoldPicture(CoverSnapshot cover, bool settled)
-    {
-        if (settled || runtime.Time.UnscaledTime > MaxPictureHoldSeconds) cover.ReleasePicture();
-        else cover.DrawHeldPicture();
-    }
-
-    private void Keep(CoverSnapshot cover, ArtLibrary art)
-    {
-        cover.Capture();
-        if (settings.ShipsCover) CoverShipped = cover.Ship(CoverInputs(art));
-    }
-
-    /// The content files the cover on screen was drawn from: the scenes, prefabs and tables read, the art on
-    /// the GPU and the fonts.
-    private IEnumerable<string> CoverInputs(ArtLibrary art)
-    {
-        var root = Path.GetFullPath(runtime.Content.Root);
-        var fonts = settings.FontFolder is { } folder && Directory.Exists(folder) ? Directory.EnumerateFiles(folder) : [];
-        return runtime.Content.FilesRead.Concat(
-            art.TextureKeys.Select(texture => texture.FilePath).Concat(fonts)
-                .Select(file => Path.GetRelativePath(root, Path.GetFullPath(file)))
-                .Where(ContentPaths.IsSafeRelative)
-                .Select(file => file.Replace('\\', '/')));
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
