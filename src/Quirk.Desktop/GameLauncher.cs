@@ -71,6 +71,16 @@ public static class GameLauncher
     {
         var contentRoot = ContentRoot(options);
         int seed = options.Seed ?? script?.Seed ?? Environment.TickCount;
+        GameSession? session = null;
+        using var window = options.Headless ? null : new WindowHost(WindowSettingsFor(options, contentRoot, dataDir, () => session?.PrepareCoverPicture()));
+        if (window is not null)
+        {
+            // Read while the window opens; the main scene and the first level then find their art's sizes known.
+            _ = SvgSize.ReadAllAhead(Path.Combine(contentRoot, "art"));
+            // A start on the cover opens its window first, so the cover's picture is on screen while the game is
+            // put together behind it; a run that may not start (a --level the build lacks) opens it once it can.
+            if (StartsOnCover(options)) window.Open(contentRoot);
+        }
         using var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot,
@@ -79,7 +89,7 @@ public static class GameLauncher
             ComponentAssemblies = [GameAssembly.Assembly],
         });
         if (options.Level is { } level && LevelProblem(runtime.Content, level) is { } problem) return CannotStart(problem);
-        var session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo, dataDir, options.Offline, options.NoFill, options.FastStart));
+        session = new GameSession(runtime, store, new GameLaunch(options.Level, options.Demo, dataDir, options.Offline, options.NoFill, options.FastStart));
 
         InputRecorder? recorder = null;
         var run = new HostRun
@@ -104,30 +114,13 @@ public static class GameLauncher
         }
         else
         {
-            // Read while the window opens; the main scene and the first level then find their art's sizes known.
-            _ = SvgSize.ReadAllAhead(Path.Combine(contentRoot, "art"));
-            var settings = new WindowSettings
-            {
-                Frames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                FontFolder = Path.Combine(contentRoot, "fonts"),
-                CacheFolder = Path.Combine(dataDir, "cache"),
-                KeepsCover = !options.Demo && !options.FastStart && options.Level is null,
-                PrepareCoverPicture = session.PrepareCoverPicture,
-                ShipsCover = options.RefreshCover,
-                VSync = !options.Stats,
-                SplashColour = options.Demo ? null : GameSession.CoverColour,
-                Width = options.Window?.Width ?? WindowSize.Default.Width,
-                Height = options.Window?.Height ?? WindowSize.Default.Height,
-            };
-            var host = new WindowHost(runtime, settings);
-            summary = host.Run(run, art =>
+            summary = window!.Run(runtime, run, art =>
             {
                 session.Boot();
                 if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
             });
-            stats = host.Stats;
-            if (options.RefreshCover) return ReportShippedCover(host.CoverShipped, contentRoot, settings, options.ContentRoot is null);
+            stats = window.Stats;
+            if (options.RefreshCover) return ReportShippedCover(window.CoverShipped, contentRoot, options, options.ContentRoot is null);
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
@@ -159,9 +152,27 @@ public static class GameLauncher
         return null;
     }
 
-    private static int ReportShippedCover(bool shipped, string contentRoot, WindowSettings settings, bool besideTheGame)
+    /// Runs that open on the start-up cover, as a player's launch does.
+    private static bool StartsOnCover(LaunchOptions options) => !options.Demo && !options.FastStart && options.Level is null;
+
+    private static WindowSettings WindowSettingsFor(LaunchOptions options, string contentRoot, string dataDir, Func<IDisposable?> prepareCoverPicture) => new()
     {
-        var picture = ShippedCover.PicturePath(contentRoot, settings.Width, settings.Height);
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        FontFolder = Path.Combine(contentRoot, "fonts"),
+        CacheFolder = Path.Combine(dataDir, "cache"),
+        KeepsCover = StartsOnCover(options),
+        PrepareCoverPicture = prepareCoverPicture,
+        ShipsCover = options.RefreshCover,
+        VSync = !options.Stats,
+        SplashColour = options.Demo ? null : GameSession.CoverColour,
+        Width = options.Window?.Width ?? WindowSize.Default.Width,
+        Height = options.Window?.Height ?? WindowSize.Default.Height,
+    };
+
+    private static int ReportShippedCover(bool shipped, string contentRoot, LaunchOptions options, bool besideTheGame)
+    {
+        var picture = ShippedCover.PicturePath(contentRoot, options.Window?.Width ?? WindowSize.Default.Width, options.Window?.Height ?? WindowSize.Default.Height);
         if (!shipped)
         {
             Console.Error.WriteLine($"quirk: the cover was not drawn in full, so {picture} was not written");

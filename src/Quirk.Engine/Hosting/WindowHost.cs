@@ -12,9 +12,15 @@ namespace Quirk.Engine.Hosting;
 /// Runs the frame loop in a real window: resizable portrait window, letterboxed canvas, vsync,
 /// F11 or Alt+Enter for fullscreen, focus tracking for the game to pause on. Esc is the game's (back),
 /// not the window's. The frame delta is real time, clamped by the runtime so a stall cannot explode physics.
-public sealed class WindowHost(Runtime runtime, WindowSettings settings)
+/// The window may be opened before the game's runtime is made (<see cref="Open"/>), so the cover's picture is on
+/// screen while the game is put together; dispose the host to close a window that never ran.
+public sealed class WindowHost(WindowSettings settings) : IDisposable
 {
     private const double FrameBudgetSeconds = 1.0 / 60;
+
+    private DiskCache? _disk;
+    private CoverSnapshot? _cover;
+    private bool _opened, _closed;
 
     /// Every frame's logic, draw submission and present times, for --stats and the F3 overlay.
     public FrameStats Stats { get; } = new();
@@ -22,14 +28,16 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
     /// A run that ships the cover (<see cref="WindowSettings.ShipsCover"/>) wrote its picture.
     public bool CoverShipped { get; private set; }
 
-    /// Opens the window, runs <paramref name="boot"/> once the GL context exists (so the game may load art),
-    /// and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/> is spent.
-    public RunSummary Run(HostRun run, Action<ArtLibrary> boot)
+    /// Opens the window and paints the cover's picture (or the splash colour) at once; the game's content
+    /// folder has the picture shipped with it. Once only.
+    public void Open(string contentRoot)
     {
+        if (_opened) return;
+        _opened = true;
         StartupTiming.Mark("opening the window");
-        var disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
-        var cover = disk is not null && settings.KeepsCover ? new CoverSnapshot(disk, runtime.Content.Root) : null;
-        cover?.StartReading(settings.Width, settings.Height);
+        _disk = settings.CacheFolder is { } folder ? new DiskCache(folder) : null;
+        _cover = _disk is not null && settings.KeepsCover ? new CoverSnapshot(_disk, contentRoot) : null;
+        _cover?.StartReading(settings.Width, settings.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The monitor's size is known only once a window exists: open it hidden at the smallest size, then
         // grow it to the asked size cut to the monitor (a window larger than the screen is an X error).
@@ -46,8 +54,16 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         // The loop paces itself to 60 fps after the present, so the present's own cost can be told from idle time.
         Raylib.SetTargetFPS(0);
         StartupTiming.Mark("window open");
-        if (cover?.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } painted) StartupTiming.Mark(painted);
+        if (_cover?.TryPaint(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } painted) StartupTiming.Mark(painted);
         else if (settings.SplashColour is { } splash) PaintSplash(splash);
+    }
+
+    /// Opens the window if it is not yet, runs <paramref name="boot"/> once the GL context exists (so the game may
+    /// load art), and loops until the window closes, the game quits, or the frame budget of <paramref name="run"/>
+    /// is spent; the window is closed when it returns.
+    public RunSummary Run(Runtime runtime, HostRun run, Action<ArtLibrary> boot)
+    {
+        Open(runtime.Content.Root);
         runtime.HasWindow = true;
         runtime.Audio.Dispose();
         // With no sound card the device probe only prints noise; the factory says it once in our own log.
@@ -57,8 +73,8 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
         StartupTiming.Mark("audio probed");
 
         var art = new ArtLibrary(Path.Combine(runtime.Content.Root, "art"), new RaylibTextureUploader(), settings.FontFolder,
-                                 disk is null ? null : new RasterCache(disk));
-        var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder, new FontAtlasCache(disk)));
+                                 _disk is null ? null : new RasterCache(_disk));
+        var backend = new RaylibRenderBackend(art, new UiFont(settings.FontFolder, new FontAtlasCache(_disk)));
         StartupTiming.Mark("font loaded");
         try
         {
@@ -66,25 +82,36 @@ public sealed class WindowHost(Runtime runtime, WindowSettings settings)
             runtime.Input.Source = run.InputFilter(scripted as IInputSource ?? new RaylibInputSource(() => backend.Layout));
             boot(art);
             StartupTiming.Mark("game booted");
-            return Loop(run, scripted, backend, art, cover);
+            return Loop(runtime, run, scripted, backend, art);
         }
         finally
         {
             // GPU resources go before the context does: unloading after CloseWindow segfaults.
-            StartupTiming.Print();
-            cover?.ReleasePicture();
+            _cover?.ReleasePicture();
             backend.Dispose();
             art.Dispose();
-            Raylib.CloseWindow();
+            Close();
         }
     }
 
-    private RunSummary Loop(HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend, ArtLibrary art, CoverSnapshot? cover)
+    /// Closes a window that is still open (one opened that never ran, when the game could not be put together).
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        if (!_opened || _closed) return;
+        _closed = true;
+        StartupTiming.Print();
+        _cover?.ReleasePicture();
+        Raylib.CloseWindow();
+    }
+
+    private RunSummary Loop(Runtime runtime, HostRun run, ScriptedInput? scripted, RaylibRenderBackend backend, ArtLibrary art)
     {
         long frames = 0;
         int after = 0;
         bool reportFirstFrame = StartupTiming.IsEnabled, awaitingFullyDrawn = StartupTiming.IsEnabled;
-        var startupCover = cover is null ? null : new StartupCover(cover, runtime, settings, backend, art);
+        var startupCover = _cover is null ? null : new StartupCover(_cover, runtime, settings, backend, art);
         var overlay = new FrameStatsOverlay(Stats);
         runtime.Rendering.AddPass(overlay);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !run.ShouldStop())
