@@ -31,8 +31,9 @@ public sealed class WindowSettings
     public string? CacheFolder { get; init; }
 
     /// This run opens on the start-up cover as the next start will: paint the cover a previous run drew in full
-    /// (kept in <see cref="CacheFolder"/>) the moment the window opens, and keep this run's first fully drawn
-    /// cover for the next. False for runs that open elsewhere (a level, the showcase).
+    /// (kept in <see cref="CacheFolder"/>), or else the one shipped with the game, the moment the window opens,
+    /// hold it until the game's own cover is complete, and keep this run's first complete cover for the next.
+    /// False for runs that open elsewhere (a level, the showcase).
     public bool KeepsCover { get; init; }
 
     /// Asked when the cover is kept: readies the cover, for one drawing of the picture kept, as the next start
