@@ -120,7 +120,7 @@ public static class GameLauncher
                 if (options.Watch) StartWatching(runtime, art, options.ContentRoot is null);
             });
             stats = window.Stats;
-            if (options.RefreshCover) return ReportShippedCover(window.CoverShipped, contentRoot, options, options.ContentRoot is null);
+            if (options.RefreshCover) return ReportShippedCover(window.CoverShipped, contentRoot, options);
         }
 
         if (session.StartProblem is { } startProblem) return CannotStart(startProblem);
@@ -155,6 +155,8 @@ public static class GameLauncher
     /// Runs that open on the start-up cover, as a player's launch does.
     private static bool StartsOnCover(LaunchOptions options) => !options.Demo && !options.FastStart && options.Level is null;
 
+    private static WindowSize SizeOf(LaunchOptions options) => options.Window ?? WindowSize.Default;
+
     private static WindowSettings WindowSettingsFor(LaunchOptions options, string contentRoot, string dataDir, Func<IDisposable?> prepareCoverPicture) => new()
     {
         Frames = options.Frames,
@@ -166,20 +168,20 @@ public static class GameLauncher
         ShipsCover = options.RefreshCover,
         VSync = !options.Stats,
         SplashColour = options.Demo ? null : GameSession.CoverColour,
-        Width = options.Window?.Width ?? WindowSize.Default.Width,
-        Height = options.Window?.Height ?? WindowSize.Default.Height,
+        Width = SizeOf(options).Width,
+        Height = SizeOf(options).Height,
     };
 
-    private static int ReportShippedCover(bool shipped, string contentRoot, LaunchOptions options, bool besideTheGame)
+    private static int ReportShippedCover(bool shipped, string contentRoot, LaunchOptions options)
     {
-        var picture = ShippedCover.PicturePath(contentRoot, options.Window?.Width ?? WindowSize.Default.Width, options.Window?.Height ?? WindowSize.Default.Height);
+        var picture = ShippedCover.PicturePath(contentRoot, SizeOf(options).Width, SizeOf(options).Height);
         if (!shipped)
         {
             Console.Error.WriteLine($"quirk: the cover was not drawn in full, so {picture} was not written");
             return GameCouldNotStart;
         }
         Console.Error.WriteLine($"quirk: kept the cover in {picture}");
-        if (besideTheGame) Console.Error.WriteLine("quirk: that is the content copied beside the game, which the next build replaces; to keep it in the files you edit, add --content content");
+        if (options.ContentRoot is null) Console.Error.WriteLine("quirk: that is the content copied beside the game, which the next build replaces; to keep it in the files you edit, add --content content");
         return 0;
     }
 

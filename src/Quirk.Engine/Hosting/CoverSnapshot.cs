@@ -17,6 +17,7 @@ internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
     private readonly record struct Picture(byte[] Pixels, string Step);
 
     private (int Width, int Height, Task<Picture?> Reading)? _ahead;
+    private Texture2D? _held;
 
     /// Starts reading the cover for the size the window is about to open at, on a worker while it opens: at
     /// 1080 x 1920 the picture is 8 MB, read while the window opening waits on the display instead of after.
@@ -49,8 +50,6 @@ internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
         Raylib.EndDrawing();
         return found.Step;
     }
-
-    private Texture2D? _held;
 
     /// Whether the picture painted at start is still held up.
     public bool IsHolding => _held is not null;
