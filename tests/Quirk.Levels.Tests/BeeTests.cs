@@ -155,6 +155,38 @@ public sealed class BeeTests : IDisposable
         Assert.True(recoiled.Count > 10, $"only {recoiled.Count} bees met the line");
     }
 
+    /// The line's box lets a bee skip its check only for a move the cast through the world would not find
+    /// crossing the line either, frame after frame while the line falls and settles; and it does rule out
+    /// moves far from the line, or it would save nothing.
+    [Fact]
+    public void The_line_box_never_rules_out_a_move_that_crosses_the_line()
+    {
+        _world.Play();
+        // Drawn in the air, so it falls its height onto the grass during the frames below.
+        _world.DrawShield(Shield.Dome(0f, Feet + 3f));
+        var shield = Line.Shield!;
+        var drawnAt = Line.currentLine!.Transform.Position;
+        var random = new Random(3);
+        int ruledOut = 0, crossing = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            _world.Frames(1);
+            for (int move = 0; move < 200; move++)
+            {
+                var from = new Vector2(random.NextSingle() * 16f - 8f, Feet + random.NextSingle() * 9f);
+                var to = from + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 1.5f;
+                bool crosses = Physics2D.Linecast(from, to, 1 << RescueLayers.Line);
+                bool may = shield.MayBeCrossedBy(from, to);
+                Assert.False(crosses && !may, $"frame {frame}: the move {from} -> {to} crosses the line outside its box");
+                if (crosses) crossing++;
+                if (!may) ruledOut++;
+            }
+        }
+        Assert.True(Vector2.Distance(drawnAt, Line.currentLine.Transform.Position) > 2f, "the line did not fall");
+        Assert.True(crossing > 100, $"only {crossing} moves crossed the line");
+        Assert.True(ruledOut > 1000, $"only {ruledOut} moves were ruled out");
+    }
+
     /// Flung straight down at a wall across the whole field far faster than a bee ever flies, up to well
     /// over the line's thickness and the bee's width in one step: the bee still never comes out below it.
     [Theory]
