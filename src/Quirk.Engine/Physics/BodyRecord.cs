@@ -27,5 +27,9 @@ internal sealed class BodyRecord(GameObject gameObject, Body body)
     /// the step's result is not written back.
     public bool FollowingTransform;
 
+    /// The shapes' thinnest half-width and how far they reach from the body's origin, for the sweep gate;
+    /// null until it is asked for after the shapes last changed.
+    public ShapeExtent? Extent;
+
     public bool IsEmpty => Colliders.Count == 0 && Rigidbody is null;
 }

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     private SolverIterations _iterations;
     private Body? _anchor;
     private long _step;
+    private readonly SweepGate _sweepGate;
     private bool _dispatching;
 
     public PhysicsWorld()
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             AutoClearForces = true,
         };
         CollisionMatrix.Changed += OnMatrixChanged;
+        _sweepGate = new SweepGate(World);
         _queryPoint = QueryPointFixture;
         _queryShape = QueryShapeFixture;
         _rayClosest = RayClosestFixture;
@@ -104,6 +106,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         set => _iterations.PositionIterations = Math.Max(1, value);
     }
 
+    /// When bodies are swept against static and kinematic ones so they cannot pass through them.
+    public ContinuousCollision ContinuousCollision { get; set; } = ContinuousCollision.Always;
+
     /// Fixed steps taken so far.
     public long StepCount => _step;
 
@@ -123,6 +128,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         RunDeferred();
         SyncBeforeStep(dt);
         if (_pendingJoints.Count > 0) CreatePendingJoints();
+        _sweepGate.BeforeStep(ContinuousCollision, dt, _step);
         World.Step(dt, ref _iterations);
         RunDeferred();
         SyncAfterStep();
@@ -369,13 +375,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             c.Fixtures.Add(f);
         }
         _shapeScratch.Clear();
+        r.Extent = null;
     }
 
     private static void DestroyFixtures(Collider2D c)
     {
         if (c.Record is { } r)
+        {
             foreach (var f in c.Fixtures)
                 if (f.Body == r.Body) r.Body.Remove(f);
+            r.Extent = null;
+        }
         c.Fixtures.Clear();
     }
 

@@ -193,18 +193,47 @@ public sealed class Rigidbody2D : Component
     /// A force at the centre of mass, for the next fixed step only (call it from FixedUpdate).
     public void AddForce(Vector2 force)
     {
-        if (Body is { } b) b.ApplyForce(force.ToPhysics());
+        if (Body is not { } b) return;
+        b.ApplyForce(force.ToPhysics());
+        NoteForce(force.Length(), 0f);
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint)
     {
-        if (Body is { } b) b.ApplyForce(force.ToPhysics(), worldPoint.ToPhysics());
+        if (Body is not { } b) return;
+        b.ApplyForce(force.ToPhysics(), worldPoint.ToPhysics());
+        var arm = worldPoint - b.WorldCenter.ToEngine();
+        NoteForce(force.Length(), MathF.Abs(arm.X * force.Y - arm.Y * force.X));
     }
 
     public void AddTorque(float torque)
     {
-        if (Body is { } b) b.ApplyTorque(torque);
+        if (Body is not { } b) return;
+        b.ApplyTorque(torque);
+        NoteForce(0f, MathF.Abs(torque));
     }
+
+    // The size of what the calls above added for the coming step, which bounds how far that step can carry
+    // the body (see SweepGate); the library keeps only their sum, and keeps it to itself.
+    private long _forcesForStep = -1;
+    private float _stepForce;
+    private float _stepTorque;
+
+    private void NoteForce(float force, float torque)
+    {
+        long coming = PhysicsWorld.Current.StepCount + 1;
+        if (_forcesForStep != coming)
+        {
+            _forcesForStep = coming;
+            _stepForce = 0f;
+            _stepTorque = 0f;
+        }
+        _stepForce += force;
+        _stepTorque += torque;
+    }
+
+    /// The size of the forces and torques added for step number <paramref name="step"/>.
+    internal (float Force, float Torque) ForcesFor(long step) => _forcesForStep == step ? (_stepForce, _stepTorque) : (0f, 0f);
 
     /// An instant change of momentum at the centre of mass.
     public void AddImpulse(Vector2 impulse)
