@@ -216,8 +216,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             if (rb.NeedsAfterStep) rb.AfterStep();
             if (followed || !body.Awake) continue;
             var t = r.Transform;
-            t.Position = body.Position.ToEngine();
-            t.Rotation = body.Rotation * PhysicsVectors.Rad2Deg;
+            t.SetPositionAndRotation(body.Position.ToEngine(), body.Rotation * PhysicsVectors.Rad2Deg);
             r.SyncedVersion = t.Version;
         }
     }

@@ -73,6 +73,18 @@ public sealed class Transform
         set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
+    /// Sets the world position and rotation together: the object and its children change once, not twice,
+    /// and not at all when the pose is the one they have (a resting body written back after a step).
+    public void SetPositionAndRotation(Vector2 position, float rotation)
+    {
+        var localPosition = Parent is null ? position : Vector2.Transform(position, Parent.WorldToLocal);
+        float localRotation = rotation - (Parent?.Rotation ?? 0f);
+        if (localPosition == _localPosition && localRotation == _localRotation) return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        MarkDirty();
+    }
+
     public Vector2 LossyScale => (Parent?.LossyScale ?? Vector2.One) * _localScale;
 
     public Vector2 Right => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitX, LocalToWorld));

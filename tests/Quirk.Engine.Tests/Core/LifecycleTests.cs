@@ -130,4 +130,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2f, other.Transform.Position.Y, 4);
         Assert.Equal("parent/other", other.Path);
     }
+
+    [Fact]
+    public void A_pose_set_at_once_matches_setting_it_in_turn_and_the_same_pose_again_changes_nothing()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new(10, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new(2, 2);
+        var inTurn = new GameObject("in turn");
+        inTurn.Transform.SetParent(parent.Transform);
+        var atOnce = new GameObject("at once");
+        atOnce.Transform.SetParent(parent.Transform);
+        var grandchild = new GameObject("grandchild");
+        grandchild.Transform.SetParent(atOnce.Transform, worldPositionStays: false);
+
+        inTurn.Transform.Position = new(3, 4);
+        inTurn.Transform.Rotation = 30;
+        atOnce.Transform.SetPositionAndRotation(new(3, 4), 30);
+        Assert.Equal(inTurn.Transform.LocalToWorld, atOnce.Transform.LocalToWorld);
+        Assert.Equal(atOnce.Transform.LocalToWorld, grandchild.Transform.LocalToWorld);
+
+        int version = atOnce.Transform.Version, below = grandchild.Transform.Version;
+        atOnce.Transform.SetPositionAndRotation(atOnce.Transform.Position, atOnce.Transform.Rotation);
+        Assert.Equal((version, below), (atOnce.Transform.Version, grandchild.Transform.Version));
+        atOnce.Transform.SetPositionAndRotation(new(5, 4), 30);
+        Assert.True(grandchild.Transform.Version > below, "a child did not see its parent move");
+        Assert.Equal(5f, grandchild.Transform.Position.X, 4);
+    }
 }
