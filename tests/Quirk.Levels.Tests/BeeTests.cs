@@ -155,11 +155,11 @@ public sealed class BeeTests : IDisposable
         Assert.True(recoiled.Count > 10, $"only {recoiled.Count} bees met the line");
     }
 
-    /// The line's box lets a bee skip its check only for a move the cast through the world would not find
-    /// crossing the line either, frame after frame while the line falls and settles; and it does rule out
-    /// moves far from the line, or it would save nothing.
+    /// A bee asks the line itself whether its move crossed it, and skips moves whose box misses the line's:
+    /// the answer is the cast through the whole world's, hit for hit, frame after frame while the line falls
+    /// and settles; and moves far from the line are ruled out, or the box would save nothing.
     [Fact]
-    public void The_line_box_never_rules_out_a_move_that_crosses_the_line()
+    public void The_line_answers_whether_a_move_crosses_it_as_the_cast_through_the_world_does()
     {
         _world.Play();
         // Drawn in the air, so it falls its height onto the grass during the frames below.
@@ -175,11 +175,10 @@ public sealed class BeeTests : IDisposable
             {
                 var from = new Vector2(random.NextSingle() * 16f - 8f, Feet + random.NextSingle() * 9f);
                 var to = from + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 1.5f;
-                bool crosses = Physics2D.Linecast(from, to, 1 << RescueLayers.Line);
-                bool may = shield.MayBeCrossedBy(from, to);
-                Assert.False(crosses && !may, $"frame {frame}: the move {from} -> {to} crosses the line outside its box");
-                if (crosses) crossing++;
-                if (!may) ruledOut++;
+                var world = ShieldCrossing.AnyLineBetween(from, to);
+                Assert.Equal(world, shield.Between(from, to));
+                if (world is not null) crossing++;
+                if (!shield.MayCross(from, to)) ruledOut++;
             }
         }
         Assert.True(Vector2.Distance(drawnAt, Line.currentLine.Transform.Position) > 2f, "the line did not fall");

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Quirk.Engine.Scenes;
@@ -89,6 +90,28 @@ public abstract class Collider2D : Component
         foreach (var f in Fixtures)
             if (f.TestPoint(ref p)) return true;
         return false;
+    }
+
+    /// The first point of this collider's shapes on the segment from <paramref name="start"/> to
+    /// <paramref name="end"/>, the hit the world's Linecast would give if this collider were the only one in
+    /// the world (a trigger is not hit, nor a shape from inside); the default (false) hit when there is none.
+    public RaycastHit2D Linecast(Vector2 start, Vector2 end)
+    {
+        if (Record is null || IsTrigger || GameObject.DestroyQueued) return default;
+        if (!PhysicsWorld.TryRay(start, end - start, Vector2.Distance(start, end), out var rayEnd, out float length)) return default;
+        var input = new RayCastInput { Point1 = start.ToPhysics(), Point2 = rayEnd.ToPhysics(), MaxFraction = 1f };
+        RaycastHit2D closest = default;
+        foreach (var f in Fixtures)
+            for (int child = 0; child < f.Shape.ChildCount; child++)
+            {
+                if (!f.RayCast(out var output, ref input, child)) continue;
+                // As the world's cast: the point between the ends, and the ray clipped at the hit so a farther one loses.
+                float fraction = output.Fraction;
+                var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+                closest = new RaycastHit2D(this, point.ToEngine(), output.Normal.ToEngine(), fraction * length, fraction);
+                input.MaxFraction = fraction;
+            }
+        return closest;
     }
 
     /// The world bounds of the shapes (min, max); both zero when the collider has none.

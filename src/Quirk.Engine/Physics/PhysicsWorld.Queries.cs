@@ -166,13 +166,22 @@ public sealed partial class PhysicsWorld
 
     private bool BeginRay(Vector2 origin, Vector2 direction, float distance, int layerMask, bool includeTriggers, out Vector2 end)
     {
-        end = origin;
-        float len = direction.Length();
-        if (len < 1e-9f || !(distance > 0f)) return false;
-        _rayLength = MathF.Min(distance, MaxRayDistance);
-        end = origin + direction / len * _rayLength;
+        if (!TryRay(origin, direction, distance, out end, out _rayLength)) return false;
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;
+        return true;
+    }
+
+    /// Where a ray of <paramref name="distance"/> (capped at MaxRayDistance) ends and how long it is; false for no
+    /// ray at all. Every cast goes through here, so a cast against one collider ends where the world's would.
+    internal static bool TryRay(Vector2 origin, Vector2 direction, float distance, out Vector2 end, out float length)
+    {
+        end = origin;
+        length = 0f;
+        float len = direction.Length();
+        if (len < 1e-9f || !(distance > 0f)) return false;
+        length = MathF.Min(distance, MaxRayDistance);
+        end = origin + direction / len * length;
         return true;
     }
 

@@ -95,4 +95,37 @@ public sealed class QueryTests : IDisposable
         Assert.Equal("A", Physics2D.Raycast(new(-4f, 0f), Vector2.UnitX).Collider?.GameObject.Name);
         Assert.False(Physics2D.Raycast(new(-4f, 3f), -Vector2.UnitX));
     }
+
+    /// A cast against one collider's own shapes gives the hit the world's cast gives when that collider is
+    /// alone on the layers it asks for: the same point, normal and fraction, to the last bit, or no hit.
+    [Fact]
+    public void A_collider_s_own_linecast_is_the_world_s_cast_against_it_alone()
+    {
+        var alone = new List<Collider2D>
+        {
+            _scene.Box("box", new Vector2(-3f, 8f), new Vector2(2f, 1f), layer: 20).GetComponent<Collider2D>()!,
+            _scene.Box("turned", new Vector2(3f, 8f), new Vector2(3f, 0.4f), layer: 21, rotation: 30f).GetComponent<Collider2D>()!,
+            _scene.Circle("ball", new Vector2(0f, 11f), 1.2f, RigidbodyType2D.Dynamic, layer: 22).GetComponent<Collider2D>()!,
+            _scene.Circle("trigger", new Vector2(0f, 6f), 1f, layer: 23, trigger: true).GetComponent<Collider2D>()!,
+        };
+        var line = DrawnLineBody.Create([new(-6f, 13f), new(-2f, 14f), new(2f, 13.5f), new(6f, 14.5f)], bodyType: RigidbodyType2D.Static);
+        line.Layer = 24;
+        alone.Add(line.GetComponent<Collider2D>()!);
+        _scene.World.Gravity = Vector2.Zero;
+        _scene.Step();
+        var random = new Random(5);
+        int hits = 0;
+        for (int cast = 0; cast < 3000; cast++)
+        {
+            var from = new Vector2(random.NextSingle() * 14f - 7f, random.NextSingle() * 10f + 5f);
+            var to = from + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 6f;
+            foreach (var collider in alone)
+            {
+                var world = _scene.World.Linecast(from, to, 1 << collider.GameObject.Layer);
+                Assert.Equal(world, collider.Linecast(from, to));
+                if (world) hits++;
+            }
+        }
+        Assert.True(hits > 500, $"only {hits} casts hit anything");
+    }
 }

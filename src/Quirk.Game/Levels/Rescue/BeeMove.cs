@@ -270,8 +270,7 @@ public sealed class BeeMove : Component
     private RaycastHit2D? BehindTheLine(Vector2 touched) => LineBetween(Transform.Position, touched);
 
     private static RaycastHit2D? LineBetween(Vector2 from, Vector2 to) =>
-        DrawLine.Ins?.Shield is { } shield && !shield.MayBeCrossedBy(from, to) ? null
-        : Physics2D.Linecast(from, to, 1 << RescueLayers.Line) is { Collider: not null } hit ? hit : null;
+        DrawLine.Ins?.Shield is { } shield ? shield.Between(from, to) : ShieldCrossing.AnyLineBetween(from, to);
 
     private void Recoil()
     {

@@ -48,7 +48,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
     public GameObject? currentLine;
 
     /// Where the finished line is, for the bees' checks; null while it is being drawn.
-    public ShieldBounds? Shield { get; private set; }
+    public ShieldCrossing? Shield { get; private set; }
     public BoxCollider2D? currentBoxCollider2D;
     public LineRenderer? currentLineRenderer;
     public GameObject? currentColliderObject;
@@ -310,7 +310,7 @@ public sealed class DrawLine : Component, IRescueLevel, ILevelPowerUp
         currentLine.Layer = RescueLayers.Line;
         currentLine.Tag = RescueTags.VatChan;
         ShieldBody.Attach(currentLine, listPoint);
-        Shield = currentLine.GetComponent<LineCollider2D>() is { } collider ? new ShieldBounds(collider) : null;
+        Shield = currentLine.GetComponent<LineCollider2D>() is { } collider ? new ShieldCrossing(collider) : null;
         foreach (var obstacle in listObstacleNonKinematic)
         {
             if (obstacle is null || obstacle.IsDestroyed) continue;
