@@ -6,8 +6,10 @@ using RColor = Raylib_cs.Color;
 namespace Quirk.Engine.Rendering.Raylib;
 
 /// Draws the canvas straight into the window, scaled and letterboxed (no full-size render target: under
-/// software GL that costs about 40% of a frame). Art is premultiplied and drawn in the premultiplied
-/// blend; shapes and text are straight alpha. Create after the window opens, dispose before it closes.
+/// software GL that costs about 40% of a frame). Everything is drawn in the premultiplied blend: art and the
+/// font atlases are premultiplied, and shape and text colours are premultiplied as they go out, so a frame
+/// that mixes sprites, labels and shapes never switches blend (each switch flushes raylib's batch, which
+/// software GL pays for in every frame). Create after the window opens, dispose before it closes.
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly RColor BarColour = new(18, 20, 32, 255);
@@ -30,8 +32,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// shaders here, since unloading after the window closed crashes.
     public event Action? ReleasingGpuResources;
 
-    /// Switches between the premultiplied blend that art needs and the straight blend of shapes, for
-    /// effects that draw art with raylib themselves.
+    /// Switches between the premultiplied blend everything here is drawn in and raylib's own straight blend,
+    /// for effects that draw with raylib themselves.
     public void UseArtBlend(bool on) => SetArtBlend(on);
 
     public void BeginFrame(Color background)
@@ -128,17 +130,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
-        SetArtBlend(false);
+        SetArtBlend(true);
         var pts = Scratch(points.Length);
         for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
-        FeatheredShapes.ConvexPolygon(pts.AsSpan(0, points.Length), ToRaylib(color));
+        FeatheredShapes.ConvexPolygon(pts.AsSpan(0, points.Length), Premultiplied(color));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
     {
         if (points.Length == 0) return;
-        SetArtBlend(false);
-        var c = ToRaylib(color);
+        SetArtBlend(true);
+        var c = Premultiplied(color);
         float w = Math.Max(1f, width * Layout.Scale);
         var pts = Scratch(points.Length);
         for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
@@ -149,24 +151,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawCircle(Vector2 centre, float radius, Color color)
     {
-        SetArtBlend(false);
-        Disc(Layout.ToScreen(centre), radius * Layout.Scale, ToRaylib(color));
+        SetArtBlend(true);
+        Disc(Layout.ToScreen(centre), radius * Layout.Scale, Premultiplied(color));
     }
 
     public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0)
     {
-        SetArtBlend(false);
+        SetArtBlend(true);
         var at = Layout.ToScreen(topLeft);
         var rect = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
-        if (cornerRadius <= 0) { Raylib_cs.Raylib.DrawRectangleRec(rect, ToRaylib(color)); return; }
+        if (cornerRadius <= 0) { Raylib_cs.Raylib.DrawRectangleRec(rect, Premultiplied(color)); return; }
         float roundness = Math.Clamp(2 * cornerRadius / Math.Max(1, Math.Min(size.X, size.Y)), 0, 1);
-        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, ToRaylib(color));
+        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, Premultiplied(color));
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
     {
-        SetArtBlend(false);
-        _font.Draw(text, Layout.ToScreen(topLeft), fontSize * Layout.Scale, ToRaylib(color));
+        SetArtBlend(true);
+        _font.Draw(text, Layout.ToScreen(topLeft), fontSize * Layout.Scale, Premultiplied(color));
     }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
@@ -195,6 +197,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private static void Disc(Vector2 centre, float radius, RColor colour) => FeatheredShapes.Disc(centre, radius, colour);
 
+    /// Leaves raylib's straight blend on, which is what the effects' masked draws hand back: a clip
+    /// flushes the batch anyway, so the switch costs nothing extra.
     private void ApplyClip(Rectangle r)
     {
         SetArtBlend(false);
@@ -259,6 +263,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_scratch.Length < n) _scratch = new Vector2[Math.Max(n, _scratch.Length * 2)];
         return _scratch;
     }
+
+    private static RColor Premultiplied(Color c) => ArtDraw.Premultiply(ToRaylib(c));
 
     public static RColor ToRaylib(Color c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
