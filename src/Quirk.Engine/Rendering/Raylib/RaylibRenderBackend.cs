@@ -16,6 +16,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly ArtLibrary _art;
     private readonly UiFont _font;
+    private readonly TextStack _textStack = new();
+    private readonly TextStackPictures _textPictures;
     private readonly Stack<Rectangle> _clips = new();
     private Vector2[] _scratch = new Vector2[64];
     private bool _inArtBlend;
@@ -24,6 +26,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _art = art;
         _font = font;
+        _textPictures = new TextStackPictures(font);
     }
 
     public CanvasLayout Layout { get; private set; } = CanvasLayout.For(540, 960);
@@ -34,12 +37,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// Switches between the premultiplied blend everything here is drawn in and raylib's own straight blend,
     /// for effects that draw with raylib themselves.
-    public void UseArtBlend(bool on) => SetArtBlend(on);
+    public void UseArtBlend(bool on)
+    {
+        DrawTextStack();
+        SetArtBlend(on);
+    }
 
     public void BeginFrame(Color background)
     {
         Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _art.UploadFinished();
+        _textPictures.NextFrame();
         // Shapes are fed in whichever winding their points come in; a 2D frame has no back faces to skip.
         Rlgl.DisableBackfaceCulling();
         var canvas = CanvasRect();
@@ -71,6 +79,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        DrawTextStack();
         SetArtBlend(false);
         Raylib_cs.Raylib.EndScissorMode();
         _clips.Clear();
@@ -86,6 +95,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// The texture for a sprite shown at a canvas size, for effects that draw with raylib themselves.
     public Texture2D TextureFor(Sprite sprite, Vector2 canvasSize)
     {
+        DrawTextStack();
         var px = Vector2.Abs(canvasSize) * Layout.Scale;
         // Streaming: a frame never waits for a rasterization; new art appears a frame or two later.
         return _art.GetTextureStreaming(_art.Resolve(sprite.Name), Math.Max(1, (int)MathF.Ceiling(px.X)), Math.Max(1, (int)MathF.Ceiling(px.Y)));
@@ -93,6 +103,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
     {
+        DrawTextStack();
         var texture = TextureFor(sprite, size);
         if (texture.Id == 0) return;
         var screenSize = Vector2.Abs(size) * Layout.Scale;
@@ -103,6 +114,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
+        DrawTextStack();
         if (points.Length < 3) return;
         var texture = TextureFor(sprite, points, uvs);
         if (texture.Id == 0) return;
@@ -129,6 +141,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
+        DrawTextStack();
         if (points.Length < 3) return;
         SetArtBlend(true);
         var pts = Scratch(points.Length);
@@ -138,6 +151,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
     {
+        DrawTextStack();
         if (points.Length == 0) return;
         SetArtBlend(true);
         var c = Premultiplied(color);
@@ -151,12 +165,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawCircle(Vector2 centre, float radius, Color color)
     {
+        DrawTextStack();
         SetArtBlend(true);
         Disc(Layout.ToScreen(centre), radius * Layout.Scale, Premultiplied(color));
     }
 
     public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0)
     {
+        DrawTextStack();
         SetArtBlend(true);
         var at = Layout.ToScreen(topLeft);
         var rect = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
@@ -165,16 +181,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, Premultiplied(color));
     }
 
+    /// Waits on the text stack until something else is drawn (see <see cref="DrawTextStack"/>).
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
     {
-        SetArtBlend(true);
-        _font.Draw(text, Layout.ToScreen(topLeft), fontSize * Layout.Scale, Premultiplied(color));
+        float size = fontSize * Layout.Scale;
+        if (!_textStack.Takes(text, size)) DrawTextStack();
+        _textStack.Add(text, Layout.ToScreen(topLeft), size, Premultiplied(color));
     }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
     public void PushClip(Vector2 topLeft, Vector2 size)
     {
+        DrawTextStack();
         var at = Layout.ToScreen(topLeft);
         var wanted = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
         var clip = Intersect(_clips.Count > 0 ? _clips.Peek() : CanvasRect(), wanted);
@@ -184,6 +203,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PopClip()
     {
+        DrawTextStack();
         if (_clips.Count > 1) _clips.Pop();
         ApplyClip(_clips.Peek());
     }
@@ -192,6 +212,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ReleasingGpuResources?.Invoke();
         ReleasingGpuResources = null;
+        _textPictures.Dispose();
         _font.Dispose();
     }
 
@@ -202,8 +223,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private void ApplyClip(Rectangle r)
     {
         SetArtBlend(false);
+        Scissor(r);
+    }
+
+    private static void Scissor(Rectangle r)
+    {
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    /// Draws the copies of one line waiting on the stack, in the order they were asked for. Every other call
+    /// draws them first, so nothing is drawn out of order; holding them until the stack is whole lets a label
+    /// that stands still be drawn from one picture (<see cref="TextStackPictures"/>).
+    private void DrawTextStack()
+    {
+        if (_textStack.Count == 0) return;
+        SetArtBlend(true);
+        _textPictures.Draw(_textStack, () => Scissor(_clips.Peek()));
+        _textStack.Clear();
     }
 
     private Rectangle CanvasRect() =>

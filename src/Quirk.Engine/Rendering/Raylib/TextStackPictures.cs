@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Quirk.Engine.Rendering.Raylib;
+
+/// Draws text stacks, keeping each one that stands still as one premultiplied picture: a label's ten copies
+/// of its glyphs, each sampled trilinearly from the font atlas, were about a tenth of the lobby's frame under
+/// software GL, where its picture is one quad copied pixel for pixel. The picture is drawn at the fraction of
+/// a pixel the copies stood at, so it shows what they showed. A stack is pictured once it has been drawn the
+/// same two frames running; one that moves, grows or fades is drawn copy by copy, as a picture of every frame
+/// of it would cost more than it saves. Pictures not drawn for a while are let go. Main thread, window open.
+internal sealed class TextStackPictures(UiFont font) : IDisposable
+{
+    private const int EvictAfterFrames = 180;
+    private const int MaxSide = 2048;
+
+    private readonly Dictionary<TextStackKey, Picture> _pictures = new();
+    private long _frame;
+
+    /// Call once a frame, before drawing.
+    public void NextFrame()
+    {
+        _frame++;
+        if (_frame % 30 != 0) return;
+        foreach (var (key, picture) in _pictures.Where(p => p.Value.LastDrawn < _frame - EvictAfterFrames).ToList())
+        {
+            Unload(picture);
+            _pictures.Remove(key);
+        }
+    }
+
+    /// Draws the stack in the premultiplied blend, inside the current clip. <paramref name="restoreClip"/> puts
+    /// the clip back after a picture was made (it is drawn with no clip, in its own pixels).
+    public void Draw(TextStack stack, Action restoreClip)
+    {
+        if (stack.Count < 2)
+        {
+            DrawCopies(stack, Vector2.Zero);
+            return;
+        }
+        var key = stack.Key();
+        if (!_pictures.TryGetValue(key, out var picture) || !stack.Matches(picture.Layers))
+        {
+            // A new stack, or another one that hashed alike: the newest is the one kept.
+            if (picture is not null) Unload(picture);
+            _pictures[key] = new Picture(stack.FromAnchor(), _frame);
+            DrawCopies(stack, Vector2.Zero);
+            return;
+        }
+        bool stoodStill = picture.LastDrawn >= _frame - 1;
+        picture.LastDrawn = _frame;
+        if (picture.Target.Id == 0 && !(stoodStill && Make(stack, picture, restoreClip)))
+        {
+            DrawCopies(stack, Vector2.Zero);
+            return;
+        }
+        var at = stack.Anchor + picture.Origin;
+        float w = picture.Target.Texture.Width, h = picture.Target.Texture.Height;
+        // A render texture is upside down; the negative height turns it back.
+        RaylibApi.DrawTexturePro(picture.Target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(at.X, at.Y, w, h), Vector2.Zero, 0, RColor.White);
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures.Values) Unload(picture);
+        _pictures.Clear();
+    }
+
+    /// Draws the copies into a texture of their own, from the anchor's pixel, so every copy falls on the same
+    /// fraction of a texel as it does of a window pixel. False when the stack is too big to picture.
+    private bool Make(TextStack stack, Picture picture, Action restoreClip)
+    {
+        var (origin, size) = Bounds(stack);
+        if (size.X > MaxSide || size.Y > MaxSide) return false;
+        var target = RaylibApi.LoadRenderTexture((int)size.X, (int)size.Y);
+        if (target.Id == 0) return false;
+        RaylibApi.EndScissorMode();
+        RaylibApi.BeginTextureMode(target);
+        RaylibApi.ClearBackground(RColor.Blank);
+        DrawCopies(stack, stack.Anchor + origin);
+        RaylibApi.EndTextureMode();
+        restoreClip();
+        picture.Target = target;
+        picture.Origin = origin;
+        return true;
+    }
+
+    /// The pixels the copies can touch, from the anchor: each copy's measured box, with room for glyphs that
+    /// reach past their advance or the line (and the atlas's own padding around each glyph).
+    private (Vector2 Origin, Vector2 Size) Bounds(TextStack stack)
+    {
+        var measured = font.Measure(stack.Text, stack.Size);
+        var anchor = stack.Anchor;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var layer in stack.Layers)
+        {
+            min = Vector2.Min(min, layer.At - anchor);
+            max = Vector2.Max(max, layer.At - anchor + measured);
+        }
+        float room = MathF.Ceiling(stack.Size * 0.3f) + 2;
+        var origin = new Vector2(MathF.Floor(min.X - room), MathF.Floor(min.Y - room));
+        var end = new Vector2(MathF.Ceiling(max.X + room), MathF.Ceiling(max.Y + room));
+        return (origin, end - origin);
+    }
+
+    private void DrawCopies(TextStack stack, Vector2 from)
+    {
+        foreach (var layer in stack.Layers) font.Draw(stack.Text, layer.At - from, stack.Size, layer.Colour);
+    }
+
+    private static void Unload(Picture picture)
+    {
+        if (picture.Target.Id != 0) RaylibApi.UnloadRenderTexture(picture.Target);
+        picture.Target = default;
+    }
+
+    private sealed class Picture(TextLayer[] layers, long frame)
+    {
+        public TextLayer[] Layers { get; } = layers;
+        public long LastDrawn { get; set; } = frame;
+        public RenderTexture2D Target { get; set; }
+
+        /// The picture's top-left pixel from the stack's anchor.
+        public Vector2 Origin { get; set; }
+    }
+}
