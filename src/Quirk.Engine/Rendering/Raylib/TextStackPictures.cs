@@ -51,15 +51,12 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
         }
         bool stoodStill = picture.LastDrawn >= _frame - 1;
         picture.LastDrawn = _frame;
-        if (picture.Target.Id == 0 && !(stoodStill && Make(stack, picture, restoreClip)))
+        if (picture.Texture.Id == 0 && !(stoodStill && Make(stack, picture, restoreClip)))
         {
             DrawCopies(stack, Vector2.Zero);
             return;
         }
-        var at = stack.Anchor + picture.Origin;
-        float w = picture.Target.Texture.Width, h = picture.Target.Texture.Height;
-        // A render texture is upside down; the negative height turns it back.
-        RaylibApi.DrawTexturePro(picture.Target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(at.X, at.Y, w, h), Vector2.Zero, 0, RColor.White);
+        RaylibApi.DrawTextureV(picture.Texture, stack.Anchor + picture.Origin, RColor.White);
     }
 
     public void Dispose()
@@ -69,7 +66,9 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
     }
 
     /// Draws the copies into a texture of their own, from the anchor's pixel, so every copy falls on the same
-    /// fraction of a texel as it does of a window pixel. False when the stack is too big to picture.
+    /// fraction of a texel as it does of a window pixel. The picture is kept as a plain texture, read back once
+    /// from the render texture it was drawn in: under software GL, a frame that samples a texture still bound
+    /// to a framebuffer is flushed to the rasterizer threads twice. False when the stack is too big to picture.
     private bool Make(TextStack stack, Picture picture, Action restoreClip)
     {
         var (origin, size) = Bounds(stack);
@@ -82,9 +81,14 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
         DrawCopies(stack, stack.Anchor + origin);
         RaylibApi.EndTextureMode();
         restoreClip();
-        picture.Target = target;
+        var image = RaylibApi.LoadImageFromTexture(target.Texture);
+        RaylibApi.UnloadRenderTexture(target);
+        // A render texture's rows run bottom to top.
+        RaylibApi.ImageFlipVertical(ref image);
+        picture.Texture = RaylibApi.LoadTextureFromImage(image);
+        RaylibApi.UnloadImage(image);
         picture.Origin = origin;
-        return true;
+        return picture.Texture.Id != 0;
     }
 
     /// The pixels the copies can touch, from the anchor: each copy's measured box, with room for glyphs that
@@ -112,15 +116,15 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
 
     private static void Unload(Picture picture)
     {
-        if (picture.Target.Id != 0) RaylibApi.UnloadRenderTexture(picture.Target);
-        picture.Target = default;
+        if (picture.Texture.Id != 0) RaylibApi.UnloadTexture(picture.Texture);
+        picture.Texture = default;
     }
 
     private sealed class Picture(TextLayer[] layers, long frame)
     {
         public TextLayer[] Layers { get; } = layers;
         public long LastDrawn { get; set; } = frame;
-        public RenderTexture2D Target { get; set; }
+        public Texture2D Texture { get; set; }
 
         /// The picture's top-left pixel from the stack's anchor.
         public Vector2 Origin { get; set; }
