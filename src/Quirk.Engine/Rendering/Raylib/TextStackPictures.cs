@@ -19,12 +19,13 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
     private readonly Dictionary<TextStackKey, Picture> _pictures = new();
     private long _frame;
 
-    /// Call once a frame, before drawing.
+    /// Call once a frame, before drawing. A stack seen without a picture yet goes as soon as it is not drawn
+    /// again, so a moving label leaves no trail of them.
     public void NextFrame()
     {
         _frame++;
         if (_frame % 30 != 0) return;
-        foreach (var (key, picture) in _pictures.Where(p => p.Value.LastDrawn < _frame - EvictAfterFrames).ToList())
+        foreach (var (key, picture) in _pictures.Where(p => p.Value.LastDrawn < _frame - (p.Value.Texture.Id == 0 ? 1 : EvictAfterFrames)).ToList())
         {
             Unload(picture);
             _pictures.Remove(key);
