@@ -16,14 +16,20 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
     private const int EvictAfterFrames = 180;
     private const int MaxSide = 2048;
 
+    // Making a picture waits for the frame drawn so far (the picture is read back), so a screen that opens
+    // with many labels pictures them over a few frames instead of stalling one.
+    private const int PicturesPerFrame = 4;
+
     private readonly Dictionary<TextStackKey, Picture> _pictures = new();
     private long _frame;
+    private int _madeThisFrame;
 
     /// Call once a frame, before drawing. A stack seen without a picture yet goes as soon as it is not drawn
     /// again, so a moving label leaves no trail of them.
     public void NextFrame()
     {
         _frame++;
+        _madeThisFrame = 0;
         if (_frame % 30 != 0) return;
         foreach (var (key, picture) in _pictures.Where(p => p.Value.LastDrawn < _frame - (p.Value.Texture.Id == 0 ? 1 : EvictAfterFrames)).ToList())
         {
@@ -52,7 +58,7 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
         }
         bool stoodStill = picture.LastDrawn >= _frame - 1;
         picture.LastDrawn = _frame;
-        if (picture.Texture.Id == 0 && !(stoodStill && Make(stack, picture, restoreClip)))
+        if (picture.Texture.Id == 0 && !(stoodStill && _madeThisFrame < PicturesPerFrame && Make(stack, picture, restoreClip)))
         {
             DrawCopies(stack, Vector2.Zero);
             return;
@@ -76,6 +82,7 @@ internal sealed class TextStackPictures(UiFont font) : IDisposable
         if (size.X > MaxSide || size.Y > MaxSide) return false;
         var target = RaylibApi.LoadRenderTexture((int)size.X, (int)size.Y);
         if (target.Id == 0) return false;
+        _madeThisFrame++;
         RaylibApi.EndScissorMode();
         RaylibApi.BeginTextureMode(target);
         RaylibApi.ClearBackground(RColor.Blank);
