@@ -6,7 +6,8 @@ namespace Quirk.Engine.Rendering.Raylib;
 
 /// Discs, thick segments and convex polygons with a one-pixel feathered edge (colour fading to clear), so
 /// shapes stay smooth without multisampling the whole window: the art is antialiased when rasterized, and
-/// under software GL 4x MSAA cost about a third of every frame. Needs back-face culling off (set per frame).
+/// under software GL 4x MSAA cost about a third of every frame. Colours are premultiplied and drawn in the
+/// premultiplied blend, as the art is. Needs back-face culling off (set per frame).
 internal static class FeatheredShapes
 {
     private const float Feather = 1f;
@@ -15,7 +16,6 @@ internal static class FeatheredShapes
     {
         int segments = Math.Clamp((int)(radius * 1.5f), 12, 64);
         float inner = MathF.Max(0, radius - Feather / 2), outer = radius + Feather / 2;
-        var clear = Clear(colour);
         Rlgl.CheckRenderBatchLimit(segments * 9);
         Rlgl.Begin(DrawMode.Triangles);
         var previous = new Vector2(1, 0);
@@ -24,7 +24,7 @@ internal static class FeatheredShapes
             float angle = i * MathF.Tau / segments;
             var next = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             Triangle(centre, colour, centre + previous * inner, colour, centre + next * inner, colour);
-            Quad(centre + previous * inner, centre + next * inner, colour, centre + previous * outer, centre + next * outer, clear);
+            Quad(centre + previous * inner, centre + next * inner, colour, centre + previous * outer, centre + next * outer, Clear);
             previous = next;
         }
         Rlgl.End();
@@ -37,19 +37,17 @@ internal static class FeatheredShapes
         if (along.LengthSquared() < 1e-6f) return;
         var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
         float inner = MathF.Max(0, width / 2 - Feather / 2), outer = width / 2 + Feather / 2;
-        var clear = Clear(colour);
         Rlgl.CheckRenderBatchLimit(18);
         Rlgl.Begin(DrawMode.Triangles);
         Quad(from - normal * inner, to - normal * inner, colour, from + normal * inner, to + normal * inner, colour);
-        Quad(from + normal * inner, to + normal * inner, colour, from + normal * outer, to + normal * outer, clear);
-        Quad(from - normal * inner, to - normal * inner, colour, from - normal * outer, to - normal * outer, clear);
+        Quad(from + normal * inner, to + normal * inner, colour, from + normal * outer, to + normal * outer, Clear);
+        Quad(from - normal * inner, to - normal * inner, colour, from - normal * outer, to - normal * outer, Clear);
         Rlgl.End();
     }
 
     /// A convex polygon: its fan, and a feather outside each edge.
     public static void ConvexPolygon(ReadOnlySpan<Vector2> points, RColor colour)
     {
-        var clear = Clear(colour);
         var centroid = Vector2.Zero;
         foreach (var p in points) centroid += p;
         centroid /= points.Length;
@@ -64,12 +62,13 @@ internal static class FeatheredShapes
             var normal = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
             // Outward is away from the centroid, whichever way the polygon winds.
             if (Vector2.Dot(normal, a - centroid) < 0) normal = -normal;
-            Quad(a, b, colour, a + normal * Feather, b + normal * Feather, clear);
+            Quad(a, b, colour, a + normal * Feather, b + normal * Feather, Clear);
         }
         Rlgl.End();
     }
 
-    private static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
+    // Premultiplied, a colour faded to nothing is nothing.
+    private static readonly RColor Clear = new(0, 0, 0, 0);
 
     private static void Quad(Vector2 a, Vector2 b, RColor near, Vector2 c, Vector2 d, RColor far)
     {

@@ -5,13 +5,14 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Quirk.Engine.Rendering.Raylib;
 
-/// Loads a UI font with a mipmapped atlas (crisp at every size), keeping the atlas and its mip chain on disk
-/// keyed by the font file's hash, the size and the glyph set: rasterizing the glyphs and building the mips is
-/// nearly all of a font's load (about 150 ms under software GL), and a second start uploads them instead.
-/// Any font file works; an entry the cache cannot use is rebuilt. Main thread, window open.
+/// Loads a UI font with a mipmapped, premultiplied atlas (crisp at every size, drawn in the same blend as the
+/// art), keeping the atlas and its mip chain on disk keyed by the font file's hash, the size and the glyph set:
+/// rasterizing the glyphs and building the mips is nearly all of a font's load (about 150 ms under software
+/// GL), and a second start uploads them instead. Any font file works; an entry the cache cannot use is rebuilt.
+/// Main thread, window open.
 public sealed class FontAtlasCache(DiskCache? disk)
 {
-    private const int Format = 2;
+    private const int Format = 3;
     private const int HeaderFields = 7;
     private const int GlyphFields = 8;
 
@@ -26,14 +27,33 @@ public sealed class FontAtlasCache(DiskCache? disk)
         return font;
     }
 
+    /// raylib's built-in font with an atlas of its own, premultiplied like every other face; its glyph tables
+    /// stay raylib's, so only the texture is the caller's to unload.
+    public static unsafe Font PremultipliedDefault()
+    {
+        var font = RaylibApi.GetFontDefault();
+        var image = RaylibApi.LoadImageFromTexture(font.Texture);
+        try
+        {
+            if (image.Data is null) return font;
+            RaylibApi.ImageAlphaPremultiply(ref image);
+            var texture = RaylibApi.LoadTextureFromImage(image);
+            if (texture.Id == 0) return font;
+            font.Texture = texture;
+            return font;
+        }
+        finally { RaylibApi.UnloadImage(image); }
+    }
+
     /// Mipmaps built on the CPU: glGenerateMipmap under software GL takes about 90 ms for the atlas, and the
-    /// chain built here is what the cache keeps.
+    /// chain built here is what the cache keeps. Premultiplied before the mips are averaged, as the art is.
     private unsafe void WithMipmaps(ref Font font, string? key)
     {
         var image = RaylibApi.LoadImageFromTexture(font.Texture);
         try
         {
             if (image.Data is null) return;
+            RaylibApi.ImageAlphaPremultiply(ref image);
             RaylibApi.ImageMipmaps(ref image);
             var texture = RaylibApi.LoadTextureFromImage(image);
             if (texture.Id == 0) return;

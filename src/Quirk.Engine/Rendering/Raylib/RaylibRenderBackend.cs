@@ -6,14 +6,18 @@ using RColor = Raylib_cs.Color;
 namespace Quirk.Engine.Rendering.Raylib;
 
 /// Draws the canvas straight into the window, scaled and letterboxed (no full-size render target: under
-/// software GL that costs about 40% of a frame). Art is premultiplied and drawn in the premultiplied
-/// blend; shapes and text are straight alpha. Create after the window opens, dispose before it closes.
+/// software GL that costs about 40% of a frame). Everything is drawn in the premultiplied blend: art and the
+/// font atlases are premultiplied, and shape and text colours are premultiplied as they go out, so a frame
+/// that mixes sprites, labels and shapes never switches blend (each switch flushes raylib's batch, which
+/// software GL pays for in every frame). Create after the window opens, dispose before it closes.
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly RColor BarColour = new(18, 20, 32, 255);
 
     private readonly ArtLibrary _art;
     private readonly UiFont _font;
+    private readonly TextStack _textStack = new();
+    private readonly TextStackPictures _textPictures;
     private readonly Stack<Rectangle> _clips = new();
     private Vector2[] _scratch = new Vector2[64];
     private bool _inArtBlend;
@@ -22,6 +26,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _art = art;
         _font = font;
+        _textPictures = new TextStackPictures(font);
     }
 
     public CanvasLayout Layout { get; private set; } = CanvasLayout.For(540, 960);
@@ -30,14 +35,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// shaders here, since unloading after the window closed crashes.
     public event Action? ReleasingGpuResources;
 
-    /// Switches between the premultiplied blend that art needs and the straight blend of shapes, for
-    /// effects that draw art with raylib themselves.
-    public void UseArtBlend(bool on) => SetArtBlend(on);
+    /// Switches between the premultiplied blend everything here is drawn in and raylib's own straight blend,
+    /// for effects that draw with raylib themselves.
+    public void UseArtBlend(bool on)
+    {
+        DrawTextStack();
+        SetArtBlend(on);
+    }
 
     public void BeginFrame(Color background)
     {
         Layout = CanvasLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _art.UploadFinished();
+        _textPictures.NextFrame();
         // Shapes are fed in whichever winding their points come in; a 2D frame has no back faces to skip.
         Rlgl.DisableBackfaceCulling();
         var canvas = CanvasRect();
@@ -69,6 +79,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        DrawTextStack();
         SetArtBlend(false);
         Raylib_cs.Raylib.EndScissorMode();
         _clips.Clear();
@@ -84,6 +95,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// The texture for a sprite shown at a canvas size, for effects that draw with raylib themselves.
     public Texture2D TextureFor(Sprite sprite, Vector2 canvasSize)
     {
+        DrawTextStack();
         var px = Vector2.Abs(canvasSize) * Layout.Scale;
         // Streaming: a frame never waits for a rasterization; new art appears a frame or two later.
         return _art.GetTextureStreaming(_art.Resolve(sprite.Name), Math.Max(1, (int)MathF.Ceiling(px.X)), Math.Max(1, (int)MathF.Ceiling(px.Y)));
@@ -91,6 +103,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
     {
+        DrawTextStack();
         var texture = TextureFor(sprite, size);
         if (texture.Id == 0) return;
         var screenSize = Vector2.Abs(size) * Layout.Scale;
@@ -101,6 +114,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawTexturedPolygon(Sprite sprite, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
+        DrawTextStack();
         if (points.Length < 3) return;
         var texture = TextureFor(sprite, points, uvs);
         if (texture.Id == 0) return;
@@ -127,18 +141,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
+        DrawTextStack();
         if (points.Length < 3) return;
-        SetArtBlend(false);
+        SetArtBlend(true);
         var pts = Scratch(points.Length);
         for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
-        FeatheredShapes.ConvexPolygon(pts.AsSpan(0, points.Length), ToRaylib(color));
+        FeatheredShapes.ConvexPolygon(pts.AsSpan(0, points.Length), Premultiplied(color));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
     {
+        DrawTextStack();
         if (points.Length == 0) return;
-        SetArtBlend(false);
-        var c = ToRaylib(color);
+        SetArtBlend(true);
+        var c = Premultiplied(color);
         float w = Math.Max(1f, width * Layout.Scale);
         var pts = Scratch(points.Length);
         for (int i = 0; i < points.Length; i++) pts[i] = Layout.ToScreen(points[i]);
@@ -149,30 +165,35 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawCircle(Vector2 centre, float radius, Color color)
     {
-        SetArtBlend(false);
-        Disc(Layout.ToScreen(centre), radius * Layout.Scale, ToRaylib(color));
+        DrawTextStack();
+        SetArtBlend(true);
+        Disc(Layout.ToScreen(centre), radius * Layout.Scale, Premultiplied(color));
     }
 
     public void DrawRect(Vector2 topLeft, Vector2 size, Color color, float cornerRadius = 0)
     {
-        SetArtBlend(false);
+        DrawTextStack();
+        SetArtBlend(true);
         var at = Layout.ToScreen(topLeft);
         var rect = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
-        if (cornerRadius <= 0) { Raylib_cs.Raylib.DrawRectangleRec(rect, ToRaylib(color)); return; }
+        if (cornerRadius <= 0) { Raylib_cs.Raylib.DrawRectangleRec(rect, Premultiplied(color)); return; }
         float roundness = Math.Clamp(2 * cornerRadius / Math.Max(1, Math.Min(size.X, size.Y)), 0, 1);
-        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, ToRaylib(color));
+        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 12, Premultiplied(color));
     }
 
+    /// Waits on the text stack until something else is drawn (see <see cref="DrawTextStack"/>).
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
     {
-        SetArtBlend(false);
-        _font.Draw(text, Layout.ToScreen(topLeft), fontSize * Layout.Scale, ToRaylib(color));
+        float size = fontSize * Layout.Scale;
+        if (!_textStack.Takes(text, size)) DrawTextStack();
+        _textStack.Add(text, Layout.ToScreen(topLeft), size, Premultiplied(color));
     }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
     public void PushClip(Vector2 topLeft, Vector2 size)
     {
+        DrawTextStack();
         var at = Layout.ToScreen(topLeft);
         var wanted = new Rectangle(at.X, at.Y, size.X * Layout.Scale, size.Y * Layout.Scale);
         var clip = Intersect(_clips.Count > 0 ? _clips.Peek() : CanvasRect(), wanted);
@@ -182,6 +203,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PopClip()
     {
+        DrawTextStack();
         if (_clips.Count > 1) _clips.Pop();
         ApplyClip(_clips.Peek());
     }
@@ -190,16 +212,35 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ReleasingGpuResources?.Invoke();
         ReleasingGpuResources = null;
+        _textPictures.Dispose();
         _font.Dispose();
     }
 
     private static void Disc(Vector2 centre, float radius, RColor colour) => FeatheredShapes.Disc(centre, radius, colour);
 
+    /// Leaves raylib's straight blend on, which is what the effects' masked draws hand back: a clip
+    /// flushes the batch anyway, so the switch costs nothing extra.
     private void ApplyClip(Rectangle r)
     {
         SetArtBlend(false);
+        Scissor(r);
+    }
+
+    private static void Scissor(Rectangle r)
+    {
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    /// Draws the copies of one line waiting on the stack, in the order they were asked for. Every other call
+    /// draws them first, so nothing is drawn out of order; holding them until the stack is whole lets a label
+    /// that stands still be drawn from one picture (<see cref="TextStackPictures"/>).
+    private void DrawTextStack()
+    {
+        if (_textStack.Count == 0) return;
+        SetArtBlend(true);
+        _textPictures.Draw(_textStack, () => Scissor(_clips.Peek()));
+        _textStack.Clear();
     }
 
     private Rectangle CanvasRect() =>
@@ -259,6 +300,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_scratch.Length < n) _scratch = new Vector2[Math.Max(n, _scratch.Length * 2)];
         return _scratch;
     }
+
+    private static RColor Premultiplied(Color c) => ArtDraw.Premultiply(ToRaylib(c));
 
     public static RColor ToRaylib(Color c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),

@@ -19,7 +19,7 @@ public sealed class UiFont : IDisposable
     private readonly Font? _display;
     private readonly HashSet<int> _displayGlyphs = [];
     private readonly Font _fallback;
-    private readonly bool _fallbackOwned;
+    private readonly bool _fallbackIsBuiltIn;
     private readonly Func<int, bool> _inDisplay;
     private readonly List<TextRun> _runs = [];
     private string? _runsOf;
@@ -43,15 +43,12 @@ public sealed class UiFont : IDisposable
         var fallback = missing.Length == 0 ? null
             : FallbackCandidates.Select(c => FontFiles.Find(c, bundledFontFolder)).Where(p => p is not null)
                 .Select(p => Load(p!, missing)).FirstOrDefault(f => f is not null);
-        if (fallback is { } owned)
-        {
-            _fallback = owned;
-            _fallbackOwned = true;
-        }
+        if (fallback is { } owned) _fallback = owned;
         else
         {
             if (missing.Length > 0) Log.Warn("no bold sans-serif font found (looked for DejaVu Sans Bold and friends); using the built-in font");
-            _fallback = Raylib_cs.Raylib.GetFontDefault();
+            _fallback = FontAtlasCache.PremultipliedDefault();
+            _fallbackIsBuiltIn = true;
         }
     }
 
@@ -85,7 +82,9 @@ public sealed class UiFont : IDisposable
     public void Dispose()
     {
         if (_display is { } display) Raylib_cs.Raylib.UnloadFont(display);
-        if (_fallbackOwned) Raylib_cs.Raylib.UnloadFont(_fallback);
+        // The built-in face's glyph tables are raylib's; only its premultiplied atlas is ours.
+        if (_fallbackIsBuiltIn) UnloadOwnAtlas();
+        else Raylib_cs.Raylib.UnloadFont(_fallback);
     }
 
     // A label draws the same line up to ten times a frame (outline, shadow, face): cut it once.
@@ -94,6 +93,11 @@ public sealed class UiFont : IDisposable
         if (ReferenceEquals(text, _runsOf)) return;
         TextRuns.Split(text, _inDisplay, _runs);
         _runsOf = text;
+    }
+
+    private void UnloadOwnAtlas()
+    {
+        if (_fallback.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadTexture(_fallback.Texture);
     }
 
     private Font FaceOf(TextRun run) => run.Display && _display is { } display ? display : _fallback;
