@@ -18,7 +18,8 @@ internal sealed class CoverageGrid
 
     private readonly byte[] _cells;
     // What a dab measures per row of it; a dab spans at most every row, and the last vector may run past.
-    private readonly float[] _outerHalf, _innerHalf, _rowOverRadius;
+    private readonly float[] _rowOverRadius;
+    private readonly int[] _outerFirst, _outerLast, _innerFirst, _innerLast;
     private long _sum;
     private (Vector2 Centre, Vector2 Radius)? _lastDab;
 
@@ -30,7 +31,8 @@ internal sealed class CoverageGrid
         Rows = rows;
         _cells = new byte[columns * rows];
         int measured = rows + Vector<float>.Count;
-        (_outerHalf, _innerHalf, _rowOverRadius) = (new float[measured], new float[measured], new float[measured]);
+        _rowOverRadius = new float[measured];
+        (_outerFirst, _outerLast, _innerFirst, _innerLast) = (new int[measured], new int[measured], new int[measured], new int[measured]);
     }
 
     public int Columns { get; }
@@ -58,11 +60,11 @@ internal sealed class CoverageGrid
         int firstRow = Math.Max(0, (int)MathF.Floor(centre.Y - outer.Y));
         int lastRow = Math.Min(Rows - 1, (int)MathF.Floor(centre.Y + outer.Y));
         if (firstRow > lastRow) return;
-        MeasureRows(firstRow, lastRow - firstRow + 1, centre.Y, radius.Y, outer, inner);
+        MeasureRows(firstRow, lastRow - firstRow + 1, centre, radius.Y, outer, inner);
         for (int row = firstRow; row <= lastRow; row++)
         {
             int i = row - firstRow;
-            var (first, last) = ColumnsWithin(centre.X, _outerHalf[i]);
+            var (first, last) = (_outerFirst[i], _outerLast[i]);
             if (first > last) continue;
             var cells = _cells.AsSpan(row * Columns);
             // Most of a dab lies on the trail of the dabs before it: only the span from the first to the last
@@ -72,7 +74,7 @@ internal sealed class CoverageGrid
             first += open;
             last = first + cells[first..(last + 1)].LastIndexOfAnyExcept(Full);
             // Cells well inside are simply full; only the rim either side needs a distance each.
-            var (fullFirst, fullLast) = hasInner ? ColumnsWithin(centre.X, _innerHalf[i]) : (0, -1);
+            var (fullFirst, fullLast) = hasInner ? (_innerFirst[i], _innerLast[i]) : (0, -1);
             fullFirst = Math.Clamp(fullFirst, first, last + 1);
             fullLast = Math.Clamp(fullLast, fullFirst - 1, last);
             float ny = _rowOverRadius[i];
@@ -82,38 +84,39 @@ internal sealed class CoverageGrid
         }
     }
 
-    /// For each of <paramref name="count"/> rows from <paramref name="firstRow"/>: the half widths of the dab's
-    /// outer and inner ellipses on the row through its cell centres (negative where the row misses the
-    /// ellipse), and the row's height from the centre over the radius. Worked out a vector of rows at a time,
-    /// with the same operations a row at a time would do, so the cells come out the same to the bit: the two
-    /// square roots and three divisions of every row were half the cost of a dab.
+    /// For each of <paramref name="count"/> rows from <paramref name="firstRow"/>: the first and last columns
+    /// whose centres lie within the dab's outer and inner ellipses (first > last where the row misses one), and
+    /// the row's height from the centre over the radius. Worked out a vector of rows at a time with the very
+    /// operations a row at a time would do, so the cells come out the same to the bit: the square roots,
+    /// divisions and roundings of every row were half the cost of a dab.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MeasureRows(int firstRow, int count, float centreY, float radiusY, Vector2 outer, Vector2 inner)
+    private void MeasureRows(int firstRow, int count, Vector2 centre, float radiusY, Vector2 outer, Vector2 inner)
     {
-        var (centre, half, radius) = (new Vector<float>(centreY), new Vector<float>(0.5f), new Vector<float>(radiusY));
-        var (outerX, outerY2) = (new Vector<float>(outer.X), new Vector<float>(outer.Y * outer.Y));
-        var (innerX, innerY2) = (new Vector<float>(inner.X), new Vector<float>(inner.Y * inner.Y));
+        var half = new Vector<float>(0.5f);
         for (int i = 0; i < count; i += Vector<float>.Count)
         {
-            var dy = new Vector<float>(firstRow + i) + RowOffsets + half - centre;
+            var dy = new Vector<float>(firstRow + i) + RowOffsets + half - new Vector<float>(centre.Y);
             var dy2 = dy * dy;
-            HalfWidth(dy2, outerX, outerY2).CopyTo(_outerHalf, i);
-            HalfWidth(dy2, innerX, innerY2).CopyTo(_innerHalf, i);
-            (dy / radius).CopyTo(_rowOverRadius, i);
+            ColumnsWithin(dy2, centre.X, outer, _outerFirst, _outerLast, i);
+            ColumnsWithin(dy2, centre.X, inner, _innerFirst, _innerLast, i);
+            (dy / new Vector<float>(radiusY)).CopyTo(_rowOverRadius, i);
         }
     }
 
+    /// The columns whose centres lie within an ellipse on rows dy from its centre (squared), stored at
+    /// <paramref name="at"/>.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<float> HalfWidth(Vector<float> dy2, Vector<float> radiusX, Vector<float> radiusY2)
+    private void ColumnsWithin(Vector<float> dy2, float centreX, Vector2 radius, int[] firsts, int[] lasts, int at)
     {
-        var reach = Vector<float>.One - dy2 / radiusY2;
-        return Vector.ConditionalSelect(Vector.LessThanOrEqual(reach, Vector<float>.Zero), new Vector<float>(-1f), radiusX * Vector.SquareRoot(reach));
+        var reach = Vector<float>.One - dy2 / new Vector<float>(radius.Y * radius.Y);
+        var misses = Vector.LessThanOrEqual(reach, Vector<float>.Zero);
+        var halfWidth = new Vector<float>(radius.X) * Vector.SquareRoot(reach);
+        var (centre, half) = (new Vector<float>(centreX), new Vector<float>(0.5f));
+        var first = Vector.Max(Vector<int>.Zero, Vector.ConvertToInt32(Vector.Ceiling(centre - halfWidth - half)));
+        var last = Vector.Min(new Vector<int>(Columns - 1), Vector.ConvertToInt32(Vector.Floor(centre + halfWidth - half)));
+        Vector.ConditionalSelect(misses, Vector<int>.Zero, first).CopyTo(firsts, at);
+        Vector.ConditionalSelect(misses, new Vector<int>(-1), last).CopyTo(lasts, at);
     }
-
-    /// The columns whose centres lie within a row's half width of the centre (empty when first > last).
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private (int First, int Last) ColumnsWithin(float centreX, float half) =>
-        half < 0 ? (0, -1) : (Math.Max(0, (int)MathF.Ceiling(centreX - half - 0.5f)), Math.Min(Columns - 1, (int)MathF.Floor(centreX + half - 0.5f)));
 
     /// Cells well inside are simply full: each rises by what it lacked, without a test.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
