@@ -113,6 +113,26 @@ public sealed class BrushLayerTests : IDisposable
         Assert.Equal(2, fired);
     }
 
+    [Fact]
+    public void A_dab_where_the_last_one_was_adds_nothing_yet_a_wider_one_there_or_one_after_a_reset_still_erases()
+    {
+        // The grid skips a dab that repeats its last one exactly; a change of radius or a fresh layer is not one.
+        var card = Layer<ScratchCard>();
+        card.EraseAt(Vector2.Zero);
+        float once = card.ErasedFraction;
+        card.EraseAt(Vector2.Zero);
+        Assert.Equal(once, card.ErasedFraction);
+
+        card.BrushRadius = 2 * Radius;
+        card.EraseAt(Vector2.Zero);
+        Assert.InRange(card.ErasedFraction, 3.5f * once, 4.5f * once);
+
+        card.ResetLayer();
+        card.BrushRadius = Radius;
+        card.EraseAt(Vector2.Zero);
+        Assert.Equal(once, card.ErasedFraction);
+    }
+
     [Theory]
     [InlineData("the erased top half", -2f, 0f, 2f, 2f, 1f)]
     [InlineData("the untouched bottom", -2f, -2f, 2f, -0.5f, 0f)]
