@@ -53,7 +53,7 @@ public static class GameLauncher
         }
 
         // Opened on a worker while the window opens; the game asks for it when it boots.
-        var storeOpening = Task.Run(() => PreferenceStore.Open(dataDir));
+        var storeOpening = OwnThread.Run("save store", () => PreferenceStore.Open(dataDir));
         try
         {
             return Play(options, script, dataDir, clock, () => storeOpening.Result);

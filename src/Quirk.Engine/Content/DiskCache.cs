@@ -23,7 +23,7 @@ public sealed class DiskCache
     public DiskCache(string folder, long maxBytes = 128L << 20)
     {
         _folder = Path.GetFullPath(folder);
-        Task.Run(() => Trim(maxBytes));
+        OwnThread.Run("cache trim", () => Trim(maxBytes));
     }
 
     public string Folder => _folder;

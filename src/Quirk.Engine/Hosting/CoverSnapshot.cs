@@ -21,7 +21,7 @@ internal sealed class CoverSnapshot(DiskCache disk, string contentRoot)
 
     /// Starts reading the cover for the size the window is about to open at, on a worker while it opens: at
     /// 1080 x 1920 the picture is 8 MB, read while the window opening waits on the display instead of after.
-    public void StartReading(int width, int height) => _ahead = (width, height, Task.Run(() => Read(width, height)));
+    public void StartReading(int width, int height) => _ahead = (width, height, OwnThread.Run("cover picture", () => Read(width, height)));
 
     private Picture? Read(int width, int height)
     {

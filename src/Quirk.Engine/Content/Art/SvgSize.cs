@@ -30,7 +30,7 @@ public readonly record struct SvgSize(float Width, float Height)
     /// Reads the size of every SVG under a folder on workers, so a scene loaded soon after finds its art's sizes
     /// read (the window's first scenes name a few hundred files). A file that cannot be read is left for the
     /// scene that names it to report.
-    public static Task ReadAllAhead(string folder) => Task.Run(() =>
+    public static Task ReadAllAhead(string folder) => OwnThread.Run("art sizes", () =>
     {
         if (!Directory.Exists(folder)) return;
         Parallel.ForEach(Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories), path =>
