@@ -111,10 +111,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Re_parenting_keeps_the_world_pose_unless_asked_not_to()
     {
-        var parent = new GameObject("parent");
-        parent.Transform.Position = new(10, 0);
-        parent.Transform.LocalRotation = 90;
-        parent.Transform.LocalScale = new(2, 2);
+        var parent = TurnedAndDoubledParent();
         var child = new GameObject("child");
         child.Transform.Position = new(3, 4);
 
@@ -134,10 +131,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_pose_set_at_once_matches_setting_it_in_turn_and_the_same_pose_again_changes_nothing()
     {
-        var parent = new GameObject("parent");
-        parent.Transform.Position = new(10, 0);
-        parent.Transform.LocalRotation = 90;
-        parent.Transform.LocalScale = new(2, 2);
+        var parent = TurnedAndDoubledParent();
         var inTurn = new GameObject("in turn");
         inTurn.Transform.SetParent(parent.Transform);
         var atOnce = new GameObject("at once");
@@ -157,5 +151,15 @@ public sealed class LifecycleTests : IDisposable
         atOnce.Transform.SetPositionAndRotation(new(5, 4), 30);
         Assert.True(grandchild.Transform.Version > below, "a child did not see its parent move");
         Assert.Equal(5f, grandchild.Transform.Position.X, 4);
+    }
+
+    /// A parent at (10, 0), turned 90 degrees and twice the size, so a child's local and world poses differ in every part.
+    private static GameObject TurnedAndDoubledParent()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new(10, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new(2, 2);
+        return parent;
     }
 }
