@@ -86,8 +86,8 @@ public sealed class WindowHost(WindowSettings settings) : IDisposable
         }
         finally
         {
-            // GPU resources go before the context does: unloading after CloseWindow segfaults.
-            _cover?.ReleasePicture();
+            // GPU resources go before the context does: unloading after CloseWindow segfaults (Close lets the
+            // cover's picture go first too).
             backend.Dispose();
             art.Dispose();
             Close();
